@@ -1,0 +1,24 @@
+# Sourced by test.sh: installs and starts what the tests need.
+
+# Debian packages the tests use; installed when missing (root only).
+TEST_PACKAGES=(xvfb xauth libgl1-mesa-dri libgl1 libsdl2-2.0-0 libopenal1 fonts-dejavu-core)
+
+ensure_packages() {
+  local missing=()
+  for p in "$@"; do
+    dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+  done
+  [ ${#missing[@]} -eq 0 ] && return 0
+  if [ "$(id -u)" -ne 0 ]; then
+    echo "Missing Debian packages: ${missing[*]}. Install them (as root: apt-get install ${missing[*]}) and run again." >&2
+    exit 1
+  fi
+  echo "Installing ${missing[*]}..."
+  apt-get update -qq >/dev/null
+  DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+ensure_packages "${TEST_PACKAGES[@]}"
+
+# Tests never touch a real sound card.
+export ALSOFT_DRIVERS=null
