@@ -1,0 +1,7 @@
+namespace Twinlight.LevelForge.Generation;
+
+/// <summary>
+/// One difference between the two pictures. X and Y are the centre of <paramref name="Box"/> in the
+/// picture's local world units: origin at the picture centre, y up.
+/// </summary>
+public sealed record ForgedDifference(int Index, float X, float Y, PixelBox Box, string Edit, DifferenceDifficulty Difficulty);
