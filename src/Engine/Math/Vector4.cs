@@ -1,0 +1,26 @@
+namespace Twinlight.Engine;
+
+/// <summary>Four floats; used for sprite borders (left, bottom, right, top) and padding.</summary>
+public struct Vector4 : IEquatable<Vector4>
+{
+    public float x;
+    public float y;
+    public float z;
+    public float w;
+
+    public Vector4(float x, float y, float z, float w)
+    {
+        this.x = x;
+        this.y = y;
+        this.z = z;
+        this.w = w;
+    }
+
+    public static Vector4 zero => default;
+
+    public static bool operator ==(Vector4 a, Vector4 b) => a.x == b.x && a.y == b.y && a.z == b.z && a.w == b.w;
+    public static bool operator !=(Vector4 a, Vector4 b) => !(a == b);
+    public readonly bool Equals(Vector4 other) => this == other;
+    public override readonly bool Equals(object? obj) => obj is Vector4 v && this == v;
+    public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
+}

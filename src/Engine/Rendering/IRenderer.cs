@@ -1,0 +1,31 @@
+namespace Twinlight.Engine;
+
+/// <summary>
+/// What a host draws with. Every coordinate is in back-buffer pixels, origin at the top left,
+/// y down. The engine calls these in painter's order between <see cref="BeginFrame"/> and
+/// <see cref="EndFrame"/>; a null texture means a plain white pixel tinted by the colour.
+/// </summary>
+public interface IRenderer
+{
+    void BeginFrame(int width, int height, Color clearColor);
+
+    /// <summary>
+    /// Draws <paramref name="source"/> (texture pixels, origin top left) into a quad of
+    /// <paramref name="size"/> whose point <paramref name="origin"/> (0..1 of the size, top left is
+    /// 0,0) sits at <paramref name="position"/>, rotated clockwise by <paramref name="rotation"/> radians about it.
+    /// </summary>
+    void DrawQuad(Texture2D? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color);
+
+    /// <summary>Draws one line of text with its top left corner at <paramref name="position"/>; the engine lays out lines.</summary>
+    void DrawText(Font font, float size, string text, Vector2 position, Color color);
+
+    /// <summary>Draws an indexed triangle list (radial fills, rings, shapes).</summary>
+    void DrawMesh(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices);
+
+    /// <summary>Limits drawing to the intersection of the rectangle with the current clip until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(RectInt rect);
+
+    void PopClip();
+
+    void EndFrame();
+}
