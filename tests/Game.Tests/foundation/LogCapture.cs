@@ -1,0 +1,35 @@
+using Twinlight.Engine;
+
+namespace Twinlight.Game.Tests.Foundation;
+
+/// <summary>Collects the log lines written while it is alive.</summary>
+internal sealed class LogCapture : ILogSink, IDisposable
+{
+    private readonly List<(LogLevel Level, string Message)> _lines = [];
+
+    public LogCapture() => Debug.AddSink(this);
+
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (_lines)
+                return _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_lines)
+            _lines.Add((level, message));
+    }
+
+    public void Dispose() => Debug.RemoveSink(this);
+}
+
+/// <summary>Tests that read the shared log run alone, so no other test's lines mix in.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LogCollection
+{
+    public const string Name = "Log";
+}
