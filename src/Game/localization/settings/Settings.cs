@@ -1,0 +1,92 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Twinlight.Engine;
+
+namespace Localization;
+
+/// <summary>
+/// The localization settings asset (fonts, offered languages) and the language the table is
+/// shown in. Until something sets <see cref="Language"/>, the table follows the device.
+/// </summary>
+public class Settings
+{
+    public const string FileAssetPath = "Localization/Settings";
+    public const bool IsFoldingLocalizationKeyList = true;
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        Converters = { new JsonStringEnumConverter<DeviceLanguage>(allowIntegerValues: false) },
+    };
+
+    private static Settings? instance;
+    private static DeviceLanguage language = DeviceLanguage.Unknown;
+
+    public string googleSpreadsheetId = string.Empty;
+    public Fonts fonts = new();
+    public SupportLanguage supportLanguage = new();
+
+    public static event Action<DeviceLanguage>? ChangeLanguage;
+
+    /// <summary>The authoring location of the table, relative to the game's source folder.</summary>
+    public static string FilePath => Path.Combine("Resources", "Localization", "Localization.csv");
+
+    public static Settings Instance
+    {
+        get => instance ??= Load();
+        internal set => instance = value;
+    }
+
+    public static Fonts Fonts => Instance.fonts;
+
+    public static SupportLanguage SupportLanguage => Instance.supportLanguage;
+
+    public static string GoogleSpreadsheetId => Instance.googleSpreadsheetId;
+
+    public static DeviceLanguage Language
+    {
+        get
+        {
+            if (language != DeviceLanguage.Unknown)
+                return language;
+
+            var device = DeviceLocale.Current;
+            if (device is DeviceLanguage.ChineseSimplified or DeviceLanguage.ChineseTraditional)
+                device = DeviceLanguage.Chinese;
+            return SupportLanguage.List.Contains(device) ? device : SupportLanguage.DefaultAuto;
+        }
+        set
+        {
+            if (value == language)
+                return;
+            language = value;
+            ChangeLanguage?.Invoke(value);
+        }
+    }
+
+    public static void ResetChangeLanguage() => ChangeLanguage = null;
+
+    /// <summary>Reads a settings asset; answers null for text that is not one.</summary>
+    internal static Settings? Parse(byte[] bytes)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Settings>(bytes, JsonOptions);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static Settings Load()
+    {
+        var bytes = LocalizationResources.Load(FileAssetPath);
+        var settings = bytes == null ? null : Parse(bytes);
+        if (settings != null)
+            return settings;
+
+        Debug.LogError($"Localization settings no't found ({typeof(Settings).FullName})");
+        return new Settings();
+    }
+}

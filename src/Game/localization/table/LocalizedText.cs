@@ -1,0 +1,6 @@
+namespace Localization;
+
+/// <summary>The texts of one key, by language.</summary>
+public class LocalizedText : Dictionary<DeviceLanguage, string>
+{
+}
