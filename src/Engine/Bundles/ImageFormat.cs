@@ -1,0 +1,8 @@
+namespace Twinlight.Engine;
+
+/// <summary>Picture formats the engine decodes.</summary>
+public enum ImageFormat
+{
+    Png,
+    Jpeg,
+}

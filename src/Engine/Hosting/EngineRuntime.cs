@@ -1,0 +1,186 @@
+namespace Twinlight.Engine;
+
+/// <summary>
+/// The running game: objects, scenes, time, input, routines, tweens, drawing. A host creates one,
+/// feeds it input, calls <see cref="Frame"/> once per frame and <see cref="Render"/> to draw.
+/// Everything runs on the thread that created it; other threads reach it only through the
+/// synchronization context it installs (an <c>await</c> resumes at the next frame).
+///
+/// One frame: time advances; queued input is applied; posted continuations run; delayed
+/// destroys that are due are queued; Start runs for new behaviours; the pointer goes to the
+/// UI layers or the colliders; trigger contacts are reported; Update; waiting routines;
+/// tweens; LateUpdate; end-of-frame routines; audio bookkeeping; destroyed objects go; a
+/// requested scene load happens.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    [ThreadStatic]
+    private static EngineRuntime? _threadCurrent;
+    private static EngineRuntime? _current;
+
+    private readonly SynchronizationContext? _previousContext;
+    private bool _disposed;
+
+    public EngineRuntime(IGraphicsBackend graphics, IAudioBackend audio, IPlatform platform)
+    {
+        Graphics = graphics;
+        Audio = audio;
+        Platform = platform;
+        Clock = new Clock();
+        World = new World(this);
+        Registry = new ComponentRegistry();
+        Scenes = new SceneDirector(this);
+        Routines = new RoutineScheduler(Clock);
+        InputState = new InputState();
+        Pointer = new PointerRouter(this);
+        Triggers = new TriggerContacts();
+        Resources = new ResourceStore(this);
+        RenderContext = new RenderContext(graphics);
+        WorldRenderer = new WorldRenderer(this);
+        SyncContext = new MainThreadSynchronizationContext();
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        _current = this;
+        _threadCurrent = this;
+        TweenManager.Default.KillAll();
+    }
+
+    /// <summary>The runtime of this thread (or the last one created), or null when none runs.</summary>
+    public static EngineRuntime? Current => _threadCurrent ?? _current;
+
+    internal static EngineRuntime Require() =>
+        Current ?? throw new InvalidOperationException("No engine runtime is running on this thread.");
+
+    public IGraphicsBackend Graphics { get; }
+    public IAudioBackend Audio { get; }
+    public IPlatform Platform { get; }
+    public InputQueue Input { get; } = new();
+    public MainThreadSynchronizationContext SyncContext { get; }
+
+    internal Clock Clock { get; }
+    internal World World { get; }
+    internal ComponentRegistry Registry { get; }
+    internal SceneDirector Scenes { get; }
+    internal RoutineScheduler Routines { get; }
+    internal InputState InputState { get; }
+    internal PointerRouter Pointer { get; }
+    internal TriggerContacts Triggers { get; }
+    internal ResourceStore Resources { get; }
+    internal RenderContext RenderContext { get; }
+    internal WorldRenderer WorldRenderer { get; }
+
+    public int ScreenWidth { get; private set; } = 1080;
+    public int ScreenHeight { get; private set; } = 1920;
+    public float ScreenDpi { get; private set; } = 96f;
+
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Name of the active scene.</summary>
+    public string ActiveSceneName => Scenes.ActiveScene.name;
+
+    /// <summary>Number of live game objects (for tests and benchmarks).</summary>
+    public int ObjectCount => World.Objects.Count;
+
+    internal event Action? LowMemory;
+
+    /// <summary>Registers the builder of a scene.</summary>
+    public void RegisterScene(string name, Action builder) => Scenes.Register(name, builder);
+
+    /// <summary>Loads a scene at once (start-up, tests). During a frame use SceneManager.LoadScene.</summary>
+    public void LoadScene(string name) => Scenes.Load(name);
+
+    public void AddPointerLayer(IPointerLayer layer) => Pointer.AddLayer(layer);
+
+    public void RemovePointerLayer(IPointerLayer layer) => Pointer.RemoveLayer(layer);
+
+    public void SetScreen(int width, int height, float dpi)
+    {
+        if (width <= 0 || height <= 0)
+            return;
+        var changed = width != ScreenWidth || height != ScreenHeight;
+        ScreenWidth = width;
+        ScreenHeight = height;
+        ScreenDpi = dpi > 0 ? dpi : ScreenDpi;
+        if (changed)
+            ScreenChanged?.Invoke();
+    }
+
+    /// <summary>Raised when the drawing area changes size (canvases re-fit).</summary>
+    public event Action? ScreenChanged;
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
+    public void Frame(float deltaTime)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Clock.Advance(deltaTime);
+        InputState.BeginFrame(Input);
+        SyncContext.Drain();
+        World.QueueDueDestroys();
+        World.RunStarts();
+        Pointer.Step();
+        Triggers.Step(Registry.Colliders);
+        World.RunUpdate();
+        Routines.Tick(endOfFrame: false);
+        TweenManager.Default.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        World.RunLateUpdate();
+        Routines.Tick(endOfFrame: true);
+        Audio.Update();
+        World.FlushDestroyQueue();
+        if (Scenes.ApplyPending())
+            World.FlushDestroyQueue();
+    }
+
+    /// <summary>Draws the current state: world sprites through the main camera, then the draw layers.</summary>
+    public void Render(IRenderer renderer)
+    {
+        RenderContext.ScreenWidth = ScreenWidth;
+        RenderContext.ScreenHeight = ScreenHeight;
+        var camera = Camera.main;
+        renderer.BeginFrame(ScreenWidth, ScreenHeight, camera?.backgroundColor ?? Color.black);
+        if (camera is not null)
+            WorldRenderer.Draw(renderer, camera);
+        var layers = Registry.DrawLayers.Where(l => l.IsDrawable).OrderBy(l => l.DrawOrder).ToArray();
+        foreach (var layer in layers)
+        {
+            try
+            {
+                layer.Draw(renderer, RenderContext);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+        renderer.EndFrame();
+    }
+
+    /// <summary>The window was hidden or lost focus (true), or came back (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        World.BroadcastPause(paused);
+    }
+
+    public void NotifyLowMemory() => LowMemory?.Invoke();
+
+    internal void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells behaviours the application quits, then stops the runtime.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        World.BroadcastQuit();
+        _disposed = true;
+        TweenManager.Default.KillAll();
+        if (ReferenceEquals(_current, this))
+            _current = null;
+        if (ReferenceEquals(_threadCurrent, this))
+            _threadCurrent = null;
+        if (ReferenceEquals(SynchronizationContext.Current, SyncContext))
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Twinlight.Engine;
+
+/// <summary>
+/// Graphics without a device: textures keep only their size (read from the picture header), and
+/// text is measured with fixed proportions so layout is repeatable in tests.
+/// </summary>
+public sealed class HeadlessGraphics : IGraphicsBackend
+{
+    /// <summary>Advance of one character as a share of the font size.</summary>
+    public const float CharacterWidth = 0.5f;
+
+    /// <summary>Line height as a share of the font size.</summary>
+    public const float LineSpacing = 1.2f;
+
+    public int LiveTextures { get; private set; }
+
+    public Texture2D CreateTexture(ReadOnlySpan<byte> encodedImage, string name)
+    {
+        if (!ImageHeader.TryRead(encodedImage, out var w, out var h, out _))
+            throw new InvalidDataException($"'{name}' is not a PNG or JPEG picture.");
+        LiveTextures++;
+        return Texture2D.FromNative(name, w, h, null);
+    }
+
+    public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+            throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
+        LiveTextures++;
+        return Texture2D.FromNative(name, width, height, null);
+    }
+
+    public void DestroyTexture(Texture2D texture)
+    {
+        if (texture.IsDestroyed)
+            return;
+        texture.IsDestroyed = true;
+        LiveTextures--;
+    }
+
+    public Vector2 MeasureText(Font font, float size, string text) =>
+        new(new System.Globalization.StringInfo(text).LengthInTextElements * size * CharacterWidth, size * LineSpacing);
+
+    public float LineHeight(Font font, float size) => size * LineSpacing;
+}

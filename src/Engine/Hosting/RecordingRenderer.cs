@@ -1,0 +1,77 @@
+namespace Twinlight.Engine;
+
+/// <summary>A renderer that keeps the last frame's draw calls, so tests can check what is on screen.</summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    private readonly List<DrawRecord> _building = [];
+    private readonly Stack<RectInt> _clips = new();
+
+    /// <summary>The calls of the last completed frame, in order.</summary>
+    public IReadOnlyList<DrawRecord> LastFrame { get; private set; } = [];
+
+    public int FrameCount { get; private set; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public void BeginFrame(int width, int height, Color clearColor)
+    {
+        Width = width;
+        Height = height;
+        _building.Clear();
+        _clips.Clear();
+    }
+
+    public void DrawQuad(Texture2D? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
+    {
+        var topLeft = position - new Vector2(origin.x * size.x, origin.y * size.y);
+        _building.Add(new DrawRecord(DrawKind.Quad, texture?.name, null, new Rect(topLeft.x, topLeft.y, size.x, size.y), color, Clip));
+    }
+
+    public void DrawText(Font font, float size, string text, Vector2 position, Color color) =>
+        _building.Add(new DrawRecord(DrawKind.Text, font.name, text, new Rect(position.x, position.y, 0f, size), color, Clip));
+
+    public void DrawMesh(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        if (vertices.Length == 0)
+            return;
+        var min = vertices[0].Position;
+        var max = min;
+        foreach (var v in vertices)
+        {
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+        }
+        _building.Add(new DrawRecord(DrawKind.Mesh, texture?.name, null, Rect.FromMinMax(min, max), vertices[0].Color, Clip));
+    }
+
+    public void PushClip(RectInt rect) => _clips.Push(_clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect);
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0)
+            _clips.Pop();
+    }
+
+    public void EndFrame()
+    {
+        LastFrame = [.. _building];
+        FrameCount++;
+    }
+
+    /// <summary>Texts drawn in the last frame, in order.</summary>
+    public IEnumerable<string> Texts => LastFrame.Where(r => r.Kind == DrawKind.Text).Select(r => r.Text!);
+
+    private RectInt? Clip => _clips.Count > 0 ? _clips.Peek() : null;
+}
+
+public enum DrawKind
+{
+    Quad,
+    Text,
+    Mesh,
+}
+
+/// <summary>One recorded draw call; <see cref="Bounds"/> is in renderer pixels (origin top left).</summary>
+public readonly record struct DrawRecord(DrawKind Kind, string? Name, string? Text, Rect Bounds, Color Color, RectInt? Clip);

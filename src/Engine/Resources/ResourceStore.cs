@@ -1,0 +1,91 @@
+namespace Twinlight.Engine;
+
+/// <summary>
+/// Built-in resources by path without extension: registered objects and templates first, then
+/// files under the resources folder (text, pictures, sounds). Loaded assets are kept.
+/// </summary>
+internal sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = [".json", ".txt", ".csv", ".xml", ".bytes"];
+    private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg"];
+    private static readonly string[] AudioExtensions = [".wav"];
+
+    private readonly EngineRuntime _runtime;
+    private readonly Dictionary<string, Func<object>> _registered = new(StringComparer.Ordinal);
+    private readonly Dictionary<(Type, string), object> _cache = [];
+    private readonly List<(string Prefix, float PixelsPerUnit)> _spriteDensity = [];
+
+    public ResourceStore(EngineRuntime runtime) => _runtime = runtime;
+
+    /// <summary>Pixels per world unit for sprites loaded from files, when no rule matches.</summary>
+    public float DefaultPixelsPerUnit { get; set; } = 100f;
+
+    public void Register(string path, Func<object> factory)
+    {
+        _registered[path] = factory;
+        foreach (var key in _cache.Keys.Where(k => k.Item2 == path).ToArray())
+            _cache.Remove(key);
+    }
+
+    public void SetPixelsPerUnit(string pathPrefix, float pixelsPerUnit) => _spriteDensity.Insert(0, (pathPrefix, pixelsPerUnit));
+
+    public T? Load<T>(string path) where T : class
+    {
+        if (_cache.TryGetValue((typeof(T), path), out var hit))
+            return (T)hit;
+        var loaded = LoadUncached<T>(path);
+        if (loaded is not null)
+            _cache[(typeof(T), path)] = loaded;
+        return loaded;
+    }
+
+    private T? LoadUncached<T>(string path) where T : class
+    {
+        if (_registered.TryGetValue(path, out var factory))
+            return factory() as T;
+        if (typeof(T) == typeof(TextAsset))
+            return LoadFile(path, TextExtensions, (bytes, _) => new TextAsset(Path.GetFileName(path), bytes)) as T;
+        if (typeof(T) == typeof(Texture2D))
+            return LoadFile(path, ImageExtensions, (bytes, _) => _runtime.Graphics.CreateTexture(bytes, path)) as T;
+        if (typeof(T) == typeof(Sprite))
+            return LoadFile(path, ImageExtensions, (bytes, _) => Sprite.Create(_runtime.Graphics.CreateTexture(bytes, path), PixelsPerUnitFor(path))) as T;
+        if (typeof(T) == typeof(AudioClip))
+            return LoadFile(path, AudioExtensions, (bytes, _) => _runtime.Audio.CreateClip(bytes, Path.GetFileName(path))) as T;
+        if (typeof(T) == typeof(Font))
+            return new Font(path) as T;
+        return null;
+    }
+
+    private float PixelsPerUnitFor(string path)
+    {
+        foreach (var (prefix, ppu) in _spriteDensity)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal))
+                return ppu;
+        }
+        return DefaultPixelsPerUnit;
+    }
+
+    private object? LoadFile(string path, string[] extensions, Func<byte[], string, object> make)
+    {
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
+            return null;
+        var root = _runtime.Platform.ResourcesPath;
+        foreach (var ext in extensions)
+        {
+            var file = Path.Combine(root, path + ext);
+            if (!File.Exists(file))
+                continue;
+            try
+            {
+                return make(File.ReadAllBytes(file), file);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Debug.LogError($"Resource '{path}' could not be read: {e.Message}");
+                return null;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Twinlight.Engine;
+
+public enum LoadSceneMode
+{
+    Single,
+}

@@ -1,0 +1,29 @@
+namespace Twinlight.Engine;
+
+/// <summary>Scene loading as game code sees it.</summary>
+public static class SceneManager
+{
+    private static SceneDirector D => EngineRuntime.Require().Scenes;
+
+    public static event Action<Scene, LoadSceneMode> sceneLoaded
+    {
+        add => D.SceneLoaded += value;
+        remove => D.SceneLoaded -= value;
+    }
+
+    public static event Action<Scene> sceneUnloaded
+    {
+        add => D.SceneUnloaded += value;
+        remove => D.SceneUnloaded -= value;
+    }
+
+    /// <summary>Registers the builder of a scene; the builder creates the scene's objects in code.</summary>
+    public static void Register(string name, Action builder) => D.Register(name, builder);
+
+    /// <summary>Switches to the scene at the end of this frame.</summary>
+    public static void LoadScene(string name) => D.Request(name);
+
+    public static AsyncOperation LoadSceneAsync(string name) => D.Request(name);
+
+    public static Scene GetActiveScene() => D.ActiveScene;
+}
