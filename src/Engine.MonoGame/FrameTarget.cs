@@ -1,0 +1,71 @@
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Twinlight.Engine.MonoGame;
+
+/// <summary>
+/// The frame is drawn into this render target, then copied to the back buffer. Screenshots are
+/// read from the target: reading the back buffer back is unreliable (half blank offscreen).
+/// </summary>
+public sealed class FrameTarget : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _blit;
+    private RenderTarget2D? _target;
+
+    public FrameTarget(GraphicsDevice device)
+    {
+        _device = device ?? throw new ArgumentNullException(nameof(device));
+        _blit = new SpriteBatch(device);
+    }
+
+    public int Width => _target?.Width ?? 0;
+    public int Height => _target?.Height ?? 0;
+
+    /// <summary>Directs drawing into the target, resized to the back buffer when that changed.</summary>
+    public void Begin(int width, int height)
+    {
+        width = Math.Max(width, 1);
+        height = Math.Max(height, 1);
+        if (_target is null || _target.Width != width || _target.Height != height)
+        {
+            _target?.Dispose();
+            _target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        _device.SetRenderTarget(_target);
+        _device.Viewport = new Viewport(0, 0, width, height);
+    }
+
+    /// <summary>Copies the finished frame to the back buffer.</summary>
+    public void End()
+    {
+        _device.SetRenderTarget(null);
+        if (_target is null)
+            return;
+        _device.Clear(XnaColor.Black);
+        _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _blit.Draw(_target, new XnaRectangle(0, 0, _target.Width, _target.Height), XnaColor.White);
+        _blit.End();
+    }
+
+    /// <summary>Writes the last finished frame as a PNG, creating the folder if needed.</summary>
+    public void SavePng(string path)
+    {
+        if (_target is null)
+            throw new InvalidOperationException("No frame has been drawn yet.");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        var temporary = path + ".tmp";
+        using (var file = File.Create(temporary))
+            _target.SaveAsPng(file, _target.Width, _target.Height);
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    public void Dispose()
+    {
+        _target?.Dispose();
+        _blit.Dispose();
+    }
+}

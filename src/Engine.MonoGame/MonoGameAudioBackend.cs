@@ -1,0 +1,107 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace Twinlight.Engine.MonoGame;
+
+/// <summary>
+/// Sound effects and music through MonoGame's OpenAL audio. When there is no device (or it fails
+/// to start) it logs one warning and goes on silently: clips still load and voices still keep time.
+/// </summary>
+public sealed class MonoGameAudioBackend : IAudioBackend
+{
+    private readonly Func<double> _clock;
+    private readonly List<MonoGameVoice> _voices = [];
+    private bool? _deviceReady;
+
+    /// <param name="clock">Seconds of the host's clock; voices measure their position with it.</param>
+    /// <param name="silent">Start without touching the audio device at all.</param>
+    public MonoGameAudioBackend(Func<double> clock, bool silent = false)
+    {
+        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        if (silent)
+            _deviceReady = false;
+    }
+
+    /// <summary>False once the backend runs silently.</summary>
+    public bool HasDevice => EnsureDevice();
+
+    public AudioClip CreateClip(ReadOnlySpan<byte> wav, string name)
+    {
+        var info = WavInfo.Parse(wav);
+        SoundEffect? effect = null;
+        if (EnsureDevice())
+        {
+            try
+            {
+                using var stream = new MemoryStream(wav.ToArray(), writable: false);
+                effect = SoundEffect.FromStream(stream);
+                effect.Name = name;
+            }
+            catch (NoAudioHardwareException e)
+            {
+                GoSilent(e);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                throw new InvalidDataException($"Sound \"{name}\" could not be decoded: {e.Message}", e);
+            }
+        }
+        return new AudioClip(name, info.Length, effect);
+    }
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        SoundEffectInstance? instance = null;
+        if (clip.Native is SoundEffect { IsDisposed: false } effect && EnsureDevice())
+        {
+            try
+            {
+                instance = effect.CreateInstance();
+                instance.IsLooped = loop;
+                instance.Volume = Mathf.Clamp01(volume);
+                instance.Play();
+            }
+            catch (InstancePlayLimitException)
+            {
+                // Too many sounds at once: this one stays silent but still runs its length.
+                instance?.Dispose();
+                instance = null;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                instance?.Dispose();
+                instance = null;
+                GoSilent(e);
+            }
+        }
+        var voice = new MonoGameVoice(instance, clip.length, volume, loop, _clock);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    public void Update() => _voices.RemoveAll(v => v.Retire());
+
+    private bool EnsureDevice()
+    {
+        if (_deviceReady is { } ready)
+            return ready;
+        try
+        {
+            SoundEffect.Initialize();
+            _deviceReady = true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            GoSilent(e);
+        }
+        return _deviceReady ?? false;
+    }
+
+    private void GoSilent(Exception cause)
+    {
+        if (_deviceReady == false)
+            return;
+        _deviceReady = false;
+        Debug.LogWarning($"Audio: no sound device ({cause.GetType().Name}: {cause.Message}); the game runs silently.");
+    }
+}

@@ -1,0 +1,60 @@
+using Microsoft.Xna.Framework.Graphics;
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+
+namespace Twinlight.Engine.MonoGame;
+
+/// <summary>Textures in video memory and text metrics for the desktop host. Main thread only.</summary>
+public sealed class MonoGameGraphicsBackend : IGraphicsBackend
+{
+    private readonly GraphicsDevice _device;
+    private readonly FontLibrary _fonts;
+
+    public MonoGameGraphicsBackend(GraphicsDevice device, FontLibrary fonts)
+    {
+        _device = device ?? throw new ArgumentNullException(nameof(device));
+        _fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
+    }
+
+    public Texture2D CreateTexture(ReadOnlySpan<byte> encodedImage, string name)
+    {
+        XnaTexture native;
+        try
+        {
+            using var stream = new MemoryStream(encodedImage.ToArray(), writable: false);
+            native = XnaTexture.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"\"{name}\" is not a PNG or JPEG picture this host can read.", e);
+        }
+        native.Name = name;
+        return Texture2D.FromNative(name, native.Width, native.Height, native);
+    }
+
+    public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture \"{name}\" must have a positive size, not {width} x {height}.");
+        if (rgba.Length != (long)width * height * 4)
+            throw new ArgumentException($"Texture \"{name}\" of {width} x {height} needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
+        var pixels = rgba.ToArray();
+        XnaConvert.PremultiplyInPlace(pixels);
+        var native = new XnaTexture(_device, width, height) { Name = name };
+        native.SetData(pixels);
+        return Texture2D.FromNative(name, width, height, native);
+    }
+
+    public void DestroyTexture(Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (texture.IsDestroyed)
+            return;
+        (texture.Native as XnaTexture)?.Dispose();
+        texture.Native = null;
+        texture.IsDestroyed = true;
+    }
+
+    public Vector2 MeasureText(Font font, float size, string text) => _fonts.Measure(font, size, text);
+
+    public float LineHeight(Font font, float size) => _fonts.LineHeight(font, size);
+}

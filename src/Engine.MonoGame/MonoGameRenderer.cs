@@ -1,0 +1,183 @@
+using Microsoft.Xna.Framework.Graphics;
+using XnaMatrix = Microsoft.Xna.Framework.Matrix;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Twinlight.Engine.MonoGame;
+
+/// <summary>
+/// Draws the engine's frame with one sprite batch. Meshes and clip changes flush the batch, so
+/// painter's order holds across quads, text and meshes. Draws into whatever render target is set.
+/// </summary>
+public sealed class MonoGameRenderer : IRenderer, IDisposable
+{
+    private static readonly RasterizerState ClippedRasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GraphicsDevice _device;
+    private readonly FontLibrary _fonts;
+    private readonly SpriteBatch _batch;
+    private readonly BasicEffect _meshEffect;
+    private readonly XnaTexture _white;
+    private readonly Stack<RectInt> _clips = new();
+    private VertexPositionColorTexture[] _meshVertices = new VertexPositionColorTexture[256];
+    private short[] _meshIndices16 = new short[768];
+    private int[] _meshIndices32 = [];
+    private RectInt _fullScreen;
+    private bool _batchOpen;
+
+    public MonoGameRenderer(GraphicsDevice device, FontLibrary fonts)
+    {
+        _device = device ?? throw new ArgumentNullException(nameof(device));
+        _fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
+        _batch = new SpriteBatch(device);
+        _meshEffect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+        _white = new XnaTexture(device, 1, 1) { Name = "white" };
+        _white.SetData([Microsoft.Xna.Framework.Color.White]);
+    }
+
+    public void BeginFrame(int width, int height, Color clearColor)
+    {
+        _clips.Clear();
+        _fullScreen = new RectInt(0, 0, Math.Max(width, 1), Math.Max(height, 1));
+        _device.ScissorRectangle = ToXna(_fullScreen);
+        var clear = clearColor;
+        clear.a = 1f;
+        _device.Clear(XnaConvert.Premultiplied(clear));
+        OpenBatch();
+    }
+
+    public void DrawQuad(Texture2D? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
+    {
+        if (!TryNative(texture, out var native))
+            return;
+        var sourceRect = native == _white
+            ? new XnaRectangle(0, 0, 1, 1)
+            : new XnaRectangle((int)MathF.Round(source.x), (int)MathF.Round(source.y), Math.Max(1, (int)MathF.Round(source.width)), Math.Max(1, (int)MathF.Round(source.height)));
+        var scale = new XnaVector2(size.x / sourceRect.Width, size.y / sourceRect.Height);
+        var pivot = new XnaVector2(origin.x * sourceRect.Width, origin.y * sourceRect.Height);
+        _batch.Draw(native, XnaConvert.ToXna(position), sourceRect, XnaConvert.Premultiplied(color), rotation, pivot, scale, SpriteEffects.None, 0f);
+    }
+
+    public void DrawText(Font font, float size, string text, Vector2 position, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f)
+            return;
+        var (spriteFont, scale) = _fonts.Get(font, size);
+        spriteFont.DrawText(_batch, ThaiPresentationForms.Apply(text), XnaConvert.ToXna(position), XnaConvert.Premultiplied(color), 0f, XnaVector2.Zero, new XnaVector2(scale, scale));
+    }
+
+    public void DrawMesh(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        if (vertices.Length == 0 || indices.Length < 3)
+            return;
+        if (!TryNative(texture, out var native))
+            return;
+        CloseBatch();
+        if (_meshVertices.Length < vertices.Length)
+            _meshVertices = new VertexPositionColorTexture[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var v = vertices[i];
+            _meshVertices[i] = new VertexPositionColorTexture(new XnaVector3(v.Position.x, v.Position.y, 0f), XnaConvert.Premultiplied(v.Color), XnaConvert.ToXna(v.Uv));
+        }
+
+        _meshEffect.Texture = native;
+        _meshEffect.World = XnaMatrix.Identity;
+        _meshEffect.View = XnaMatrix.Identity;
+        _meshEffect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, _fullScreen.Width, _fullScreen.Height, 0, 0, -1);
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = ClippedRasterizer;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        var triangles = indices.Length / 3;
+        foreach (var pass in _meshEffect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            if (vertices.Length <= short.MaxValue)
+            {
+                if (_meshIndices16.Length < indices.Length)
+                    _meshIndices16 = new short[indices.Length];
+                for (var i = 0; i < indices.Length; i++)
+                    _meshIndices16[i] = (short)indices[i];
+                _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _meshVertices, 0, vertices.Length, _meshIndices16, 0, triangles);
+            }
+            else
+            {
+                if (_meshIndices32.Length < indices.Length)
+                    _meshIndices32 = new int[indices.Length];
+                indices.CopyTo(_meshIndices32);
+                _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _meshVertices, 0, vertices.Length, _meshIndices32, 0, triangles);
+            }
+        }
+        OpenBatch();
+    }
+
+    public void PushClip(RectInt rect)
+    {
+        var current = _clips.Count > 0 ? _clips.Peek() : _fullScreen;
+        var clip = current.Intersect(rect);
+        _clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+            return;
+        _clips.Pop();
+        ApplyClip(_clips.Count > 0 ? _clips.Peek() : _fullScreen);
+    }
+
+    public void EndFrame()
+    {
+        CloseBatch();
+        _clips.Clear();
+        _device.ScissorRectangle = ToXna(_fullScreen);
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _meshEffect.Dispose();
+        _white.Dispose();
+    }
+
+    private void ApplyClip(RectInt clip)
+    {
+        CloseBatch();
+        _device.ScissorRectangle = ToXna(clip);
+        OpenBatch();
+    }
+
+    private void OpenBatch()
+    {
+        if (_batchOpen)
+            return;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, ClippedRasterizer);
+        _batchOpen = true;
+    }
+
+    private void CloseBatch()
+    {
+        if (!_batchOpen)
+            return;
+        _batch.End();
+        _batchOpen = false;
+    }
+
+    /// <summary>The texture to sample: white for none; false for a texture already destroyed, which draws nothing.</summary>
+    private bool TryNative(Texture2D? texture, out XnaTexture native)
+    {
+        if (texture is null)
+        {
+            native = _white;
+            return true;
+        }
+        native = texture is { IsDestroyed: false, Native: XnaTexture n } ? n : _white;
+        return native != _white;
+    }
+
+    private static XnaRectangle ToXna(RectInt r) => new(r.X, r.Y, Math.Max(r.Width, 0), Math.Max(r.Height, 0));
+}
