@@ -1,0 +1,246 @@
+using System.IO.Compression;
+
+namespace Twinlight.Engine;
+
+/// <summary>
+/// A content bundle: a ZIP archive whose entry names are asset paths such as
+/// "assets/sprites/game/level12up.jpg". Names are matched without regard to case, and an asset
+/// can also be found by its file name without extension. The file is read whole when it opens,
+/// so it may be deleted or replaced while the bundle is in use. One file can be open once at a
+/// time. Pictures are decoded through <see cref="Graphics"/>, which the runtime sets at start.
+/// Archive contents are untrusted: see <see cref="BundleLimits"/>; entry names are only ever
+/// used as keys.
+/// </summary>
+public sealed class AssetBundle
+{
+    private static readonly List<AssetBundle> Open = [];
+
+    private readonly Lock _gate = new();
+    private readonly ZipArchive _archive;
+    private readonly Dictionary<string, ZipArchiveEntry> _byPath;
+    private readonly Dictionary<string, ZipArchiveEntry> _byShortName = new(StringComparer.OrdinalIgnoreCase);
+    private readonly string[] _names;
+    private readonly Dictionary<string, object> _taken = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<Texture2D> _textures = [];
+
+    private AssetBundle(string fullPath, ZipArchive archive, Dictionary<string, ZipArchiveEntry> byPath)
+    {
+        FilePath = fullPath;
+        name = Path.GetFileName(fullPath);
+        _archive = archive;
+        _byPath = byPath;
+        _names = [.. byPath.Keys.Select(k => k.ToLowerInvariant()).Order(StringComparer.Ordinal)];
+        foreach (var assetPath in _names)
+            _byShortName.TryAdd(Path.GetFileNameWithoutExtension(assetPath), byPath[assetPath]);
+    }
+
+    /// <summary>Decodes bundle pictures; set by the runtime before any bundle is opened.</summary>
+    public static IGraphicsBackend? Graphics { get; set; }
+
+    /// <summary>Pixels per world unit of sprites taken from bundles.</summary>
+    public static float PixelsPerUnit { get; set; } = 100f;
+
+    public static BundleLimits Limits { get; set; } = new();
+
+    /// <summary>The file name of the bundle.</summary>
+    public string name { get; }
+
+    /// <summary>The full path of the file it was opened from.</summary>
+    public string FilePath { get; }
+
+    /// <summary>False once unloaded.</summary>
+    public bool IsLoaded { get; private set; } = true;
+
+    /// <summary>Opens a bundle file; null (and an error in the log) when it is missing, damaged, over the limits or already open.</summary>
+    public static AssetBundle? LoadFromFile(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            Debug.LogError("Unable to open archive file: no path given");
+            return null;
+        }
+        string fullPath;
+        try
+        {
+            fullPath = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Debug.LogError("Unable to open archive file: " + path);
+            return null;
+        }
+        lock (Open)
+        {
+            if (Open.Exists(b => string.Equals(b.FilePath, fullPath, StringComparison.Ordinal)))
+            {
+                Debug.LogError("The AssetBundle '" + path + "' can't be loaded because another AssetBundle with the same files is already loaded.");
+                return null;
+            }
+            var bundle = TryOpen(path, fullPath);
+            if (bundle != null)
+                Open.Add(bundle);
+            return bundle;
+        }
+    }
+
+    /// <summary>The bundles open now.</summary>
+    public static IReadOnlyList<AssetBundle> GetAllLoadedAssetBundles()
+    {
+        lock (Open)
+            return [.. Open];
+    }
+
+    /// <summary>Unloads every open bundle.</summary>
+    public static void UnloadAllAssetBundles(bool unloadAllObjects)
+    {
+        foreach (var bundle in GetAllLoadedAssetBundles())
+            bundle.Unload(unloadAllObjects);
+    }
+
+    /// <summary>The asset paths in the bundle, lower case, sorted.</summary>
+    public string[] GetAllAssetNames() => IsLoaded ? (string[])_names.Clone() : [];
+
+    public bool Contains(string name) => IsLoaded && Find(name) != null;
+
+    /// <summary>
+    /// Takes an asset out of the bundle: a <see cref="TextAsset"/>, a <see cref="Sprite"/> or a
+    /// <see cref="Texture2D"/>. Null when there is no such asset or it cannot be read; the same
+    /// object comes back on every call.
+    /// </summary>
+    public T? LoadAsset<T>(string name) where T : class
+    {
+        lock (_gate)
+        {
+            if (!IsLoaded)
+            {
+                Debug.LogError("Cannot load '" + name + "' from the unloaded AssetBundle '" + this.name + "'");
+                return null;
+            }
+            var entry = Find(name);
+            if (entry == null)
+                return null;
+            var key = typeof(T).Name + ":" + entry.FullName;
+            if (_taken.TryGetValue(key, out var cached))
+                return cached as T;
+            var asset = Take(typeof(T), entry);
+            if (asset != null)
+                _taken[key] = asset;
+            return asset as T;
+        }
+    }
+
+    /// <summary>Closes the bundle; with <paramref name="unloadAllObjects"/> the textures taken from it are destroyed too.</summary>
+    public void Unload(bool unloadAllObjects)
+    {
+        lock (_gate)
+        {
+            if (!IsLoaded)
+                return;
+            IsLoaded = false;
+            _archive.Dispose();
+            if (unloadAllObjects)
+            {
+                foreach (var texture in _textures)
+                    if (!texture.IsDestroyed)
+                        Graphics?.DestroyTexture(texture);
+            }
+            _textures.Clear();
+            _taken.Clear();
+        }
+        lock (Open)
+            Open.Remove(this);
+    }
+
+    private static AssetBundle? TryOpen(string path, string fullPath)
+    {
+        try
+        {
+            var info = new FileInfo(fullPath);
+            if (!info.Exists)
+                return Fail(path, "no such file");
+            if (info.Length > Limits.MaxFileBytes)
+                return Fail(path, "the file is larger than " + Limits.MaxFileBytes + " bytes");
+            var bytes = File.ReadAllBytes(fullPath);
+            if (!ZipEndRecord.TryReadEntryCount(bytes, out var count))
+                return Fail(path, "not an archive, or a truncated one");
+            if (count > Limits.MaxEntries)
+                return Fail(path, "it declares " + count + " entries");
+            var archive = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
+            var entries = BundleEntries.Select(archive, path, Limits);
+            return new AssetBundle(fullPath, archive, entries);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return Fail(path, e.Message);
+        }
+    }
+
+    private static AssetBundle? Fail(string path, string reason)
+    {
+        Debug.LogError("Unable to open archive file: " + path + " (" + reason + ")");
+        return null;
+    }
+
+    private ZipArchiveEntry? Find(string? assetName)
+    {
+        if (string.IsNullOrEmpty(assetName))
+            return null;
+        return _byPath.GetValueOrDefault(assetName) ?? _byShortName.GetValueOrDefault(assetName);
+    }
+
+    private object? Take(Type type, ZipArchiveEntry entry)
+    {
+        if (type != typeof(TextAsset) && type != typeof(Sprite) && type != typeof(Texture2D))
+        {
+            Debug.LogError("AssetBundle assets of type " + type.Name + " are not supported");
+            return null;
+        }
+        var data = BundleEntries.Read(entry, Limits);
+        if (data == null)
+            return null;
+        var assetName = Path.GetFileNameWithoutExtension(entry.FullName);
+        if (type == typeof(TextAsset))
+            return new TextAsset(assetName, data);
+        var texture = TakeTexture(entry, assetName, data);
+        if (texture == null || type == typeof(Texture2D))
+            return texture;
+        var sprite = Sprite.Create(texture, PixelsPerUnit);
+        sprite.name = assetName;
+        return sprite;
+    }
+
+    private Texture2D? TakeTexture(ZipArchiveEntry entry, string assetName, byte[] data)
+    {
+        var key = nameof(Texture2D) + ":" + entry.FullName;
+        if (_taken.TryGetValue(key, out var cached))
+            return (Texture2D)cached;
+        if (!ImageHeader.TryRead(data, out var width, out var height, out _))
+        {
+            Debug.LogError("AssetBundle '" + name + "': " + entry.FullName + " is not a PNG or JPEG picture");
+            return null;
+        }
+        if (width > Limits.MaxPictureSide || height > Limits.MaxPictureSide || (long)width * height > Limits.MaxPicturePixels)
+        {
+            Debug.LogError("AssetBundle '" + name + "': " + entry.FullName + " is too large (" + width + " x " + height + ")");
+            return null;
+        }
+        if (Graphics == null)
+        {
+            Debug.LogError("AssetBundle '" + name + "': no graphics backend to decode " + entry.FullName);
+            return null;
+        }
+        Texture2D texture;
+        try
+        {
+            texture = Graphics.CreateTexture(data, assetName);
+        }
+        catch (InvalidDataException e)
+        {
+            Debug.LogError("AssetBundle '" + name + "': " + entry.FullName + " does not decode: " + e.Message);
+            return null;
+        }
+        _textures.Add(texture);
+        _taken[key] = texture;
+        return texture;
+    }
+}
