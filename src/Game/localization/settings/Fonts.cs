@@ -1,17 +1,19 @@
+using Twinlight.Engine;
+
 namespace Localization;
 
 /// <summary>
-/// The fonts of keyed texts, by name; the host maps a name to a font system that covers every
-/// script the game ships (Latin, Cyrillic, Greek, Japanese, Chinese, Korean, Thai).
+/// The font families of keyed texts. The host draws every family with fallbacks across the
+/// shipped faces, so one family covers every language of the table.
 /// </summary>
 public class Fonts
 {
-    public string defaultFont = "Fonts/ru";
-    public string richDefaultFont = "Fonts/ru";
+    public string defaultFont = Font.RegularName;
+    public string richDefaultFont = Font.RegularName;
 
     /// <summary>The font of plain text widgets.</summary>
-    public string Font => defaultFont;
+    public Font Font => new(defaultFont);
 
     /// <summary>The font of rich text widgets.</summary>
-    public string RichFont => richDefaultFont;
+    public Font RichFont => new(richDefaultFont);
 }

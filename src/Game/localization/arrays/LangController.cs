@@ -1,0 +1,76 @@
+using Twinlight.Engine;
+
+/// <summary>
+/// The daily module's language string arrays, one per array language, supplied by the scene; code
+/// reads numbered slots of the device language's array. The first live controller is
+/// <see cref="instance"/>; one created while it lives removes its own object.
+/// </summary>
+public class LangController : Behaviour
+{
+    /// <summary>The font every slot text is shown in (the host draws it with fallbacks for all scripts).</summary>
+    public const string FontTextPath = "Fonts/ru";
+
+    private static readonly Font FontText = new(FontTextPath);
+
+    public static LangController? instance;
+
+    public string[] En = [];
+    public string[] Ru = [];
+    public string[] De = [];
+    public string[] Fr = [];
+    public string[] Es = [];
+    public string[] It = [];
+    public string[] Pt = [];
+    public string[] Jp = [];
+    public string[] Ko = [];
+    public string[] Cn = [];
+    public string[] Tr = [];
+    public string[] Th = [];
+    public string[] In = [];
+
+    /// <summary>The array chosen for the device; empty until first asked for.</summary>
+    public string[] Gl = [];
+
+    protected override void Awake()
+    {
+        if (!ClaimInstance())
+            Destroy(gameObject);
+    }
+
+    /// <summary>Becomes the live instance unless another one lives; answers whether it did.</summary>
+    private protected virtual bool ClaimInstance()
+    {
+        if (instance != null && instance != this)
+            return false;
+        instance = this;
+        return true;
+    }
+
+    /// <summary>The device language's array, chosen once; languages without an array get English.</summary>
+    public string[] LanguageStart()
+    {
+        if (Gl.Length > 0)
+            return Gl;
+
+        Gl = DeviceLocale.Current switch
+        {
+            DeviceLanguage.Chinese or DeviceLanguage.ChineseSimplified or DeviceLanguage.ChineseTraditional => Cn,
+            DeviceLanguage.French => Fr,
+            DeviceLanguage.German => De,
+            DeviceLanguage.Indonesian => In,
+            DeviceLanguage.Italian => It,
+            DeviceLanguage.Japanese => Jp,
+            DeviceLanguage.Korean => Ko,
+            DeviceLanguage.Portuguese => Pt,
+            DeviceLanguage.Russian => Ru,
+            DeviceLanguage.Spanish => Es,
+            DeviceLanguage.Thai => Th,
+            DeviceLanguage.Turkish => Tr,
+            _ => En,
+        };
+        return Gl;
+    }
+
+    /// <summary>The plain-text font of slot texts, the same for every language.</summary>
+    public Font GetCurrentFontText() => FontText;
+}

@@ -1,0 +1,16 @@
+/// <summary>
+/// The main game's language string arrays. It keeps its own live instance, apart from the daily
+/// module's <see cref="LangController.instance"/>, so a scene may hold one of each.
+/// </summary>
+public class LanguajeController : LangController
+{
+    public static new LanguajeController? instance;
+
+    private protected override bool ClaimInstance()
+    {
+        if (instance != null && instance != this)
+            return false;
+        instance = this;
+        return true;
+    }
+}
