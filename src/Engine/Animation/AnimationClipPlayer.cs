@@ -65,8 +65,10 @@ public sealed class AnimationClipPlayer
         var tween = clip.Build(_manager);
         if (loop)
             tween.SetLoops(-1);
+        var clipsOwn = tween.OnCompleteAction;
         tween.OnComplete(() =>
         {
+            clipsOwn?.Invoke();
             if (!ReferenceEquals(_running, tween))
                 return;
             _running = null;
