@@ -1,6 +1,6 @@
 namespace Twinlight.Game.Tests.Foundation;
 
-[Collection(LogCollection.Name)]
+[Collection(SharedStateCollection.Name)]
 public sealed class GameDataStoreTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "twinlight-store-" + Guid.NewGuid().ToString("N"));

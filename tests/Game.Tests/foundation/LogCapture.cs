@@ -26,10 +26,3 @@ internal sealed class LogCapture : ILogSink, IDisposable
 
     public void Dispose() => Debug.RemoveSink(this);
 }
-
-/// <summary>Tests that read the shared log run alone, so no other test's lines mix in.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LogCollection
-{
-    public const string Name = "Log";
-}

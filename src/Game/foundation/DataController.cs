@@ -1,0 +1,101 @@
+using Twinlight.Engine;
+
+/// <summary>
+/// The one owner of the player's state for the whole run: the saved record, the game mode, the
+/// daily level being played and a few values the level scene shares. It lives on a scene object
+/// that survives scene loads; a later duplicate destroys its own object. It also handles the back
+/// key for the whole application.
+/// </summary>
+public partial class DataController : Behaviour
+{
+    private const float IdleSeconds = 10f;
+
+    public static DataController? instance;
+
+    /// <summary>The record; replaced as a whole on load and on wipe, so never keep it across those.</summary>
+    public GameData data = new();
+
+    public string dataFilePath = "";
+
+    public GameModeType GameMode = GameModeType.Normal;
+
+    public int DailyStageNumber;
+
+    /// <summary>Content name of the daily level: finds its bundle and its difference data.</summary>
+    public string DailyLevelUrl = "";
+
+    /// <summary>The daily level's date as shown and reported.</summary>
+    public string DailyLeveDate = "";
+
+    /// <summary>True while a level's pictures load; taps are not judged and the clock stands still.</summary>
+    public bool IsEnabledLoader;
+
+    /// <summary>Idle countdown of the level, in seconds.</summary>
+    public float timerToAd = IdleSeconds;
+
+    /// <summary>When the current picture load began, in seconds since the application started.</summary>
+    public float awakeTimeErrorPopUp;
+
+    public bool isShowedErrorPopUp;
+
+    private BackKeyPresses? _backKey;
+    private GameDataStore? _store;
+
+    /// <summary>Reloads <see cref="data"/> from the save file if there is one that reads as the record.</summary>
+    public void RefreshData()
+    {
+        if (Store.TryLoad(out var loaded))
+        {
+            data = loaded;
+            Debug.Log("Данные обновлены.");
+        }
+    }
+
+    /// <summary>Writes <see cref="data"/> to the save file, unless the storage is nearly full.</summary>
+    /// <param name="saveToRemote">Has no effect.</param>
+    public void SaveData(bool saveToRemote = false)
+    {
+        if (Store.Save(data) == GameDataSaveResult.Saved)
+            Debug.Log("Данные сохранены.");
+    }
+
+    /// <summary>Wipes all progress: the preferences and the record, which is saved at once.</summary>
+    /// <param name="removeFromRemote">Has no effect.</param>
+    public static void ResetData(bool removeFromRemote = false)
+    {
+        PlayerPrefs.DeleteAll();
+        if (instance == null)
+            return;
+        instance.data = new GameData();
+        instance.SaveData();
+    }
+
+    protected override void Awake()
+    {
+        _backKey = new BackKeyPresses(DateTime.Now);
+        if (instance == null)
+        {
+            instance = this;
+            DontDestroyOnLoad(gameObject);
+            StorageUtils.DataFolder = Application.persistentDataPath;
+        }
+        else
+        {
+            Destroy(gameObject);
+        }
+        _store = new GameDataStore(Application.persistentDataPath);
+        dataFilePath = _store.DataFilePath;
+    }
+
+    protected override void OnEnable() => RefreshData();
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape))
+            return;
+        if (_backKey!.Press(DateTime.Now))
+            Application.Quit();
+    }
+
+    private GameDataStore Store => _store ?? throw new InvalidOperationException("The state owner has not woken yet.");
+}
