@@ -66,6 +66,9 @@ public class Settings
 
     public static void ResetChangeLanguage() => ChangeLanguage = null;
 
+    /// <summary>Drops the asset, so the next use loads the built-in one again.</summary>
+    internal static void Unload() => instance = null;
+
     /// <summary>Reads a settings asset; answers null for text that is not one.</summary>
     internal static Settings? Parse(byte[] bytes)
     {

@@ -89,7 +89,15 @@ public class LocalizationDocument : CsvDocument
         var header = rows[headerRowIndex];
         for (var column = firstLanguageColumn; column < header.CellCount; column++)
         {
-            var language = header[column].GetData();
+            DeviceLanguage language;
+            try
+            {
+                language = header[column].GetData();
+            }
+            catch (ArgumentException exception)
+            {
+                throw new InvalidDataException($"Localization table header column {column} names no language.", exception);
+            }
             if (languages.Contains(language))
                 throw new InvalidDataException($"Localization table names {language} twice in its header.");
             languageIndex.Add(column, language);

@@ -24,6 +24,9 @@ public static class Texts
     /// <summary>Loads the table if it is not in memory yet; run once at start-up.</summary>
     public static void Rebuild() => _ = Document;
 
+    /// <summary>Drops the table, so the next use loads the built-in one again.</summary>
+    internal static void Unload() => document = null;
+
     public static string Label_main_hiddenobjects => Document[Keys.label_main_hiddenobjects, Settings.Language];
     public static string Button_next => Document[Keys.button_next, Settings.Language];
     public static string Button_close => Document[Keys.button_close, Settings.Language];
