@@ -43,7 +43,12 @@ public sealed class EngineRuntime : IDisposable
         _current = this;
         _threadCurrent = this;
         TweenManager.Default.KillAll();
+        AssetBundle.Graphics = graphics;
+        PlayerPrefs.Configure(Path.Combine(platform.PersistentDataPath, PreferencesFileName));
     }
+
+    /// <summary>The preferences file in the data folder.</summary>
+    public const string PreferencesFileName = "prefs.json";
 
     /// <summary>The runtime of this thread (or the last one created), or null when none runs.</summary>
     public static EngineRuntime? Current => _threadCurrent ?? _current;
@@ -162,6 +167,8 @@ public sealed class EngineRuntime : IDisposable
             return;
         IsPaused = paused;
         World.BroadcastPause(paused);
+        if (paused)
+            PlayerPrefs.Save();
     }
 
     public void NotifyLowMemory() => LowMemory?.Invoke();
@@ -174,8 +181,10 @@ public sealed class EngineRuntime : IDisposable
         if (_disposed)
             return;
         World.BroadcastQuit();
+        PlayerPrefs.Save();
         _disposed = true;
         TweenManager.Default.KillAll();
+        AssetBundle.UnloadAllAssetBundles(true);
         if (ReferenceEquals(_current, this))
             _current = null;
         if (ReferenceEquals(_threadCurrent, this))

@@ -89,6 +89,12 @@ public partial class DataController : Behaviour
 
     protected override void OnEnable() => RefreshData();
 
+    protected override void Start()
+    {
+        Marrowind.DailyChallenge.Config.isMusic = data.isMusic;
+        Marrowind.DailyChallenge.Config.isSound = data.isSounds;
+    }
+
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape))
