@@ -3,12 +3,37 @@ namespace Twinlight.LevelForge.Generation;
 /// <summary>Entry points of the picture generator; every level is deterministic from its name.</summary>
 public static class LevelGenerator
 {
+    /// <summary>Bonus strips are four windows wide: 17.6 x 2.8 world units.</summary>
+    public const int BonusPixelWidth = 4400;
+
+    public const int BonusDifferences = 15;
+
+    private static readonly SceneTheme[] Themes = Enum.GetValues<SceneTheme>();
+
     /// <summary>A normal level: 1100 x 700 px, 5 differences, seeded from the level number.</summary>
-    public static ForgedLevel Normal(int levelNumber) => throw new NotImplementedException();
+    public static ForgedLevel Normal(int levelNumber) =>
+        Generate(new LevelRequest($"level{levelNumber}", NormalTheme(levelNumber)));
 
     /// <summary>A daily level: same shape as a normal level, seeded from the content name.</summary>
-    public static ForgedLevel Daily(string contentName) => throw new NotImplementedException();
+    public static ForgedLevel Daily(string contentName) =>
+        Generate(new LevelRequest(contentName, Themes[SplitMix64.SeedFrom("theme:" + contentName) % (ulong)Themes.Length]));
 
     /// <summary>A bonus level: a wide strip that slides through the window, 15 differences.</summary>
-    public static ForgedLevel Bonus(int bonusIndex) => throw new NotImplementedException();
+    public static ForgedLevel Bonus(int bonusIndex) =>
+        Generate(new LevelRequest($"bonus{bonusIndex}", Themes[SplitMix64.SeedFrom("theme:bonus" + bonusIndex) % (ulong)Themes.Length],
+            BonusPixelWidth, 700, BonusDifferences));
+
+    public static ForgedLevel Generate(LevelRequest request) => LevelSearch.Forge(request).Level;
+
+    /// <summary>
+    /// Every run of six levels shows each theme once, in an order shuffled per run, so neighbours differ
+    /// and no theme comes round on a fixed beat.
+    /// </summary>
+    public static SceneTheme NormalTheme(int levelNumber)
+    {
+        var index = Math.Max(0, levelNumber - 1);
+        var order = (SceneTheme[])Themes.Clone();
+        new SplitMix64(SplitMix64.SeedFrom("themes:" + index / order.Length)).Shuffle(order);
+        return order[index % order.Length];
+    }
 }

@@ -1,0 +1,171 @@
+using SkiaSharp;
+
+namespace Twinlight.LevelForge.Generation;
+
+/// <summary>Paints the fixed background of each theme.</summary>
+internal static class BackdropPainter
+{
+    public static void Draw(SKCanvas c, Scene scene)
+    {
+        var b = scene.Backdrop;
+        float w = scene.Width, h = scene.Height, hy = b.HorizonY;
+        Gradient(c, new SKRect(0, 0, w, h), b.SkyTop, b.SkyBottom);
+        switch (scene.Theme)
+        {
+            case SceneTheme.Beach:
+                Hills(c, b, w, hy, hy * 0.06f, b.Far, 0.5f);
+                Gradient(c, new SKRect(0, hy, w, hy + h * 0.17f), b.Far, b.Near);
+                for (var i = 0; i < b.Waves.Length; i++)
+                {
+                    float wx = b.Waves[i] * w, wy = hy + h * (0.03f + 0.13f * ((i * 7) % 5) / 5f);
+                    Ink.Line(c, wx, wy, wx + 40, wy, SKColors.White.WithAlpha(140), 3);
+                }
+
+                Gradient(c, new SKRect(0, hy + h * 0.17f, w, h), b.GroundTop, b.GroundBottom);
+                Band(c, w, hy + h * 0.17f, 6, SKColors.White.WithAlpha(190));
+                break;
+            case SceneTheme.Winter:
+                Mountains(c, b, w, hy);
+                Hills(c, b, w, hy + 8, h * 0.05f, b.Near, 1.3f);
+                Gradient(c, new SKRect(0, hy, w, h), b.GroundTop, b.GroundBottom);
+                break;
+            case SceneTheme.Town:
+                Skyline(c, b, w, hy);
+                Gradient(c, new SKRect(0, hy, w, h * 0.86f), b.GroundTop, b.GroundBottom);
+                Band(c, w, hy, 5, Tint.Darken(b.GroundTop, 0.2f));
+                Gradient(c, new SKRect(0, h * 0.86f, w, h), Tint.Hex(0x6D7380), Tint.Hex(0x5A5F6B));
+                Band(c, w, h * 0.86f, 7, Tint.Hex(0xB9BCC4));
+                for (float x = 20; x < w; x += 110)
+                {
+                    Ink.Line(c, x, h * 0.945f, x + 50, h * 0.945f, SKColors.White.WithAlpha(200), 5);
+                }
+
+                break;
+            case SceneTheme.Underwater:
+                Rays(c, w, h);
+                Hills(c, b, w, hy, h * 0.08f, b.Far, 0.8f);
+                Hills(c, b, w, hy + h * 0.08f, h * 0.05f, b.Near, 1.7f);
+                Gradient(c, new SKRect(0, hy + h * 0.1f, w, h), b.GroundTop, b.GroundBottom);
+                break;
+            case SceneTheme.Interior:
+                Wallpaper(c, b, w, hy);
+                Gradient(c, new SKRect(0, hy, w, h), b.GroundTop, b.GroundBottom);
+                for (var i = 1; i < 6; i++)
+                {
+                    var y = hy + (h - hy) * (i * i) / 36f;
+                    Ink.Line(c, 0, y, w, y, Tint.Darken(b.GroundTop, 0.15f).WithAlpha(120), 2);
+                }
+
+                Band(c, w, hy - 6, 14, b.Near);
+                break;
+            default:
+                Hills(c, b, w, hy, h * 0.08f, b.Far, 0.7f);
+                Hills(c, b, w, hy + h * 0.04f, h * 0.05f, b.Near, 1.5f);
+                Gradient(c, new SKRect(0, hy + h * 0.04f, w, h), b.GroundTop, b.GroundBottom);
+                break;
+        }
+    }
+
+    private static void Gradient(SKCanvas c, SKRect r, SKColor top, SKColor bottom)
+    {
+        using var paint = new SKPaint();
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+        c.DrawRect(r, paint);
+    }
+
+    private static void Band(SKCanvas c, float w, float y, float thickness, SKColor colour)
+    {
+        using var paint = new SKPaint { Color = colour, IsAntialias = true };
+        c.DrawRect(0, y - thickness / 2, w, thickness, paint);
+    }
+
+    /// <summary>Rolling hills whose crest sits on baseY, heights from the backdrop's wave table.</summary>
+    private static void Hills(SKCanvas c, SceneBackdrop b, float w, float baseY, float amplitude, SKColor colour, float frequency)
+    {
+        using var s = new SKPathBuilder();
+        s.MoveTo(0, baseY + amplitude * 3);
+        var steps = Math.Max(4, (int)(w / 260 * frequency));
+        for (var i = 0; i <= steps; i++)
+        {
+            float x = w * i / steps, y = baseY - amplitude * b.Waves[(i * 3 + (int)(frequency * 10)) % b.Waves.Length];
+            if (i == 0)
+            {
+                s.LineTo(x, y);
+            }
+            else
+            {
+                var px = w * (i - 0.5f) / steps;
+                s.QuadTo(px, y - amplitude * 0.8f, x, y);
+            }
+        }
+
+        s.LineTo(w, baseY + amplitude * 3);
+        s.Close();
+        using var path = s.Snapshot();
+        var bounds = path.Bounds;
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, bounds.Top), new SKPoint(0, bounds.Bottom),
+            [Tint.Lighten(colour, 0.12f), Tint.Darken(colour, 0.08f)], SKShaderTileMode.Clamp);
+        c.DrawPath(path, paint);
+    }
+
+    private static void Mountains(SKCanvas c, SceneBackdrop b, float w, float baseY)
+    {
+        var count = Math.Max(3, (int)(w / 240));
+        for (var i = 0; i < count; i++)
+        {
+            float cx = w * (i + 0.5f) / count + (b.Waves[i % b.Waves.Length] - 0.5f) * 80, height = baseY * (0.3f + 0.3f * b.Waves[(i + 2) % b.Waves.Length]);
+            float half = height * 1.3f;
+            Ink.Polygon(c, b.Far, 0, new SKPoint(cx - half, baseY + 10), new SKPoint(cx, baseY - height), new SKPoint(cx + half, baseY + 10));
+            Ink.Polygon(c, Tint.Hex(0xF4F8FF), 0, new SKPoint(cx - half * 0.3f, baseY - height * 0.7f), new SKPoint(cx, baseY - height),
+                new SKPoint(cx + half * 0.3f, baseY - height * 0.7f), new SKPoint(cx + half * 0.1f, baseY - height * 0.62f), new SKPoint(cx - half * 0.1f, baseY - height * 0.74f));
+        }
+    }
+
+    private static void Skyline(SKCanvas c, SceneBackdrop b, float w, float baseY)
+    {
+        float x = -20;
+        var i = 0;
+        while (x < w)
+        {
+            float bw = 60 + 70 * b.Waves[i % b.Waves.Length], bh = baseY * (0.35f + 0.35f * b.Waves[(i + 3) % b.Waves.Length]);
+            Ink.Box(c, new SKRect(x, baseY - bh, x + bw, baseY + 4), 2, b.Far, 0, 0.06f);
+            x += bw + 6;
+            i++;
+        }
+    }
+
+    private static void Rays(SKCanvas c, float w, float h)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(28) };
+        for (float x = 60; x < w; x += 240)
+        {
+            using var s = new SKPathBuilder();
+            s.AddPoly([new SKPoint(x, 0), new SKPoint(x + 70, 0), new SKPoint(x + 190, h * 0.75f), new SKPoint(x + 80, h * 0.75f)], true);
+            using var path = s.Snapshot();
+            c.DrawPath(path, paint);
+        }
+    }
+
+    private static void Wallpaper(SKCanvas c, SceneBackdrop b, float w, float hy)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = Tint.Lighten(b.SkyTop, 0.25f).WithAlpha(110) };
+        if (b.Variant % 2 == 0)
+        {
+            for (float x = 0; x < w; x += 56)
+            {
+                c.DrawRect(x, 0, 22, hy, paint);
+            }
+        }
+        else
+        {
+            for (float y = 30; y < hy - 20; y += 54)
+            {
+                for (float x = (y / 54 % 2) * 27 + 20; x < w; x += 54)
+                {
+                    c.DrawCircle(x, y, 6, paint);
+                }
+            }
+        }
+    }
+}

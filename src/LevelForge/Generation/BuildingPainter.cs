@@ -1,0 +1,204 @@
+using SkiaSharp;
+
+namespace Twinlight.LevelForge.Generation;
+
+/// <summary>Houses, shop fronts and the things of a street.</summary>
+internal static class BuildingPainter
+{
+    private static readonly SKColor Glass = Tint.Hex(0x9FD3F0);
+    private static readonly SKColor Frame = Tint.Hex(0xFFFDF6);
+
+    public static void House(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w);
+        float wallTop = y - h * 0.55f, half = w * 0.42f;
+        Ink.Shadow(c, x, y, w * 0.52f, h * 0.04f);
+        if (it.HasPart(6))
+        {
+            Ink.Box(c, new SKRect(x + w * 0.16f, y - h * 0.93f, x + w * 0.28f, wallTop - h * 0.1f), 2, Tint.Hex(0xB5654A), line);
+        }
+
+        Ink.Box(c, new SKRect(x - half, wallTop, x + half, y), 3, it.Main, line, 0.12f);
+        using (var roof = new SKPathBuilder())
+        {
+            roof.MoveTo(x - w * 0.5f, wallTop + h * 0.02f);
+            roof.LineTo(x - w * 0.12f, y - h);
+            roof.LineTo(x + w * 0.12f, y - h);
+            roof.LineTo(x + w * 0.5f, wallTop + h * 0.02f);
+            roof.Close();
+            Ink.Fill(c, roof, it.Accent, line, 0.2f);
+            if (it.Variant == 1)
+            {
+                using var snow = new SKPathBuilder();
+                snow.MoveTo(x - w * 0.43f, wallTop - h * 0.06f);
+                snow.LineTo(x - w * 0.12f, y - h - 3);
+                snow.LineTo(x + w * 0.12f, y - h - 3);
+                snow.LineTo(x + w * 0.43f, wallTop - h * 0.06f);
+                snow.QuadTo(x + w * 0.3f, wallTop - h * 0.12f, x + w * 0.2f, wallTop - h * 0.2f);
+                snow.QuadTo(x, wallTop - h * 0.26f, x - w * 0.25f, wallTop - h * 0.16f);
+                snow.Close();
+                Ink.Fill(c, snow, Tint.Hex(0xF6FAFF), line, 0.06f);
+            }
+        }
+
+        if (it.HasPart(2))
+        {
+            Ink.Circle(c, x, y - h * 0.72f, w * 0.07f, Frame, line);
+            Ink.Circle(c, x, y - h * 0.72f, w * 0.05f, Glass, 0, 0.3f);
+        }
+
+        float doorW = w * 0.17f;
+        Ink.Box(c, new SKRect(x - doorW / 2, y - h * 0.34f, x + doorW / 2, y), 4, it.Trim, line);
+        Ink.Circle(c, x + doorW * 0.28f, y - h * 0.16f, MathF.Max(1.6f, w * 0.012f), Tint.Hex(0xF2C94C), 0);
+        for (var i = 0; i < 2; i++)
+        {
+            if (it.HasPart(i))
+            {
+                Window(c, x + (i == 0 ? -1 : 1) * w * 0.25f, y - h * 0.3f, w * 0.16f, h * 0.16f, line, it.Trim);
+            }
+        }
+    }
+
+    private static void Window(SKCanvas c, float cx, float cy, float w, float h, float line, SKColor box)
+    {
+        var r = new SKRect(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2);
+        Ink.Box(c, SKRect.Inflate(r, 2.5f, 2.5f), 2, Frame, line);
+        Ink.Box(c, r, 1, Glass, 0, 0.35f);
+        Ink.Line(c, cx, r.Top, cx, r.Bottom, Frame, line * 1.2f);
+        Ink.Line(c, r.Left, cy, r.Right, cy, Frame, line * 1.2f);
+        Ink.Box(c, new SKRect(r.Left - 4, r.Bottom + 2, r.Right + 4, r.Bottom + 2 + h * 0.22f), 2, Tint.Darken(box, 0.1f), line);
+    }
+
+    public static void Shop(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w);
+        var body = new SKRect(x - w / 2, y - h, x + w / 2, y);
+        Ink.Box(c, body, 2, it.Main, line, 0.1f);
+        Ink.Box(c, new SKRect(body.Left - 4, body.Top - 6, body.Right + 4, body.Top + 8), 2, Tint.Darken(it.Main, 0.25f), line);
+        var rows = (int)((h * 0.62f) / (w * 0.3f));
+        for (var row = 0; row < rows; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var index = row * 3 + col;
+                if (it.HasPart(index))
+                {
+                    float wx = x + (col - 1) * w * 0.3f, wy = body.Top + w * 0.22f + row * w * 0.3f;
+                    var r = new SKRect(wx - w * 0.09f, wy - w * 0.1f, wx + w * 0.09f, wy + w * 0.1f);
+                    Ink.Box(c, SKRect.Inflate(r, 2, 2), 2, Frame, line);
+                    Ink.Box(c, r, 1, it.Variant == 1 ? Tint.Hex(0xFFE08A) : Glass, 0, 0.35f);
+                    Ink.Line(c, wx, r.Top, wx, r.Bottom, Frame, line);
+                }
+            }
+        }
+
+        float shopTop = y - h * 0.3f;
+        Ink.Box(c, new SKRect(x - w * 0.42f, shopTop + h * 0.06f, x + w * 0.12f, y - h * 0.03f), 2, Glass, line, 0.35f);
+        Ink.Box(c, new SKRect(x + w * 0.2f, shopTop + h * 0.06f, x + w * 0.4f, y), 3, it.Trim, line);
+        using var awning = new SKPathBuilder();
+        awning.MoveTo(x - w * 0.48f, shopTop);
+        awning.LineTo(x + w * 0.48f, shopTop);
+        awning.LineTo(x + w * 0.5f, shopTop + h * 0.07f);
+        for (var i = 5; i >= 0; i--)
+        {
+            float sx = x - w * 0.5f + w * i / 6f;
+            awning.QuadTo(sx + w / 12f, shopTop + h * 0.1f, sx, shopTop + h * 0.07f);
+        }
+
+        awning.Close();
+        Ink.Fill(c, awning, it.Accent, line, 0.15f);
+        for (var i = 0; i < 6; i += 2)
+        {
+            float sx = x - w * 0.48f + w * 0.96f * i / 6f;
+            Ink.Polygon(c, SKColors.White.WithAlpha(170), 0, new SKPoint(sx, shopTop + 1), new SKPoint(sx + w * 0.16f, shopTop + 1),
+                new SKPoint(sx + w * 0.166f, shopTop + h * 0.068f), new SKPoint(sx + w * 0.004f, shopTop + h * 0.068f));
+        }
+    }
+
+    public static void Fence(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(60);
+        var count = PicketCount(it);
+        var step = w / count;
+        Ink.Box(c, new SKRect(x - w / 2, y - h * 0.72f, x + w / 2, y - h * 0.6f), 2, Tint.Darken(it.Main, 0.08f), line);
+        Ink.Box(c, new SKRect(x - w / 2, y - h * 0.32f, x + w / 2, y - h * 0.2f), 2, Tint.Darken(it.Main, 0.08f), line);
+        for (var i = 0; i < count; i++)
+        {
+            if (!it.HasPart(i))
+            {
+                continue;
+            }
+
+            float px = x - w / 2 + step * (i + 0.5f), half = step * 0.36f;
+            Ink.Polygon(c, it.Main, line, new SKPoint(px - half, y), new SKPoint(px - half, y - h * 0.85f), new SKPoint(px, y - h),
+                new SKPoint(px + half, y - h * 0.85f), new SKPoint(px + half, y));
+        }
+    }
+
+    public static int PicketCount(SceneItem fence) => Math.Clamp((int)(fence.W / 24), 3, 16);
+
+    public static void StreetLamp(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w * 3);
+        if (it.Variant == 1)
+        {
+            Ink.Glow(c, x, y - h * 0.86f, w * 0.5f, Tint.Hex(0xFFE9A0).WithAlpha(170));
+        }
+
+        Ink.Box(c, new SKRect(x - w * 0.2f, y - h * 0.06f, x + w * 0.2f, y), 3, it.Main, line);
+        Ink.Box(c, new SKRect(x - w * 0.06f, y - h * 0.8f, x + w * 0.06f, y - h * 0.05f), 2, it.Main, line);
+        Ink.Polygon(c, Tint.Hex(0xFFF2B8), line, new SKPoint(x - w * 0.2f, y - h * 0.93f), new SKPoint(x + w * 0.2f, y - h * 0.93f),
+            new SKPoint(x + w * 0.14f, y - h * 0.8f), new SKPoint(x - w * 0.14f, y - h * 0.8f));
+        Ink.Polygon(c, it.Main, line, new SKPoint(x - w * 0.26f, y - h * 0.93f), new SKPoint(x, y - h), new SKPoint(x + w * 0.26f, y - h * 0.93f));
+    }
+
+    public static void Bench(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w);
+        var iron = Tint.Hex(0x3D4250);
+        Ink.Shadow(c, x, y, w * 0.5f, h * 0.08f);
+        Ink.Box(c, new SKRect(x - w * 0.42f, y - h * 0.5f, x - w * 0.36f, y), 2, iron, 0);
+        Ink.Box(c, new SKRect(x + w * 0.36f, y - h * 0.5f, x + w * 0.42f, y), 2, iron, 0);
+        Ink.Box(c, new SKRect(x - w / 2, y - h * 0.55f, x + w / 2, y - h * 0.45f), 2, it.Main, line);
+        Ink.Box(c, new SKRect(x - w / 2, y - h, x + w / 2, y - h * 0.88f), 2, it.Main, line);
+        Ink.Box(c, new SKRect(x - w / 2, y - h * 0.8f, x + w / 2, y - h * 0.68f), 2, it.Main, line);
+    }
+
+    public static void Car(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w);
+        Ink.Shadow(c, x, y, w * 0.5f, h * 0.07f, 70);
+        using (var cabin = new SKPathBuilder())
+        {
+            cabin.MoveTo(x - w * 0.3f, y - h * 0.55f);
+            cabin.LineTo(x - w * 0.18f, y - h);
+            cabin.LineTo(x + w * 0.16f, y - h);
+            cabin.LineTo(x + w * 0.32f, y - h * 0.55f);
+            cabin.Close();
+            Ink.Fill(c, cabin, it.Main, line, 0.15f);
+        }
+
+        Ink.Polygon(c, Glass, line, new SKPoint(x - w * 0.24f, y - h * 0.58f), new SKPoint(x - w * 0.15f, y - h * 0.9f),
+            new SKPoint(x - w * 0.02f, y - h * 0.9f), new SKPoint(x - w * 0.02f, y - h * 0.58f));
+        Ink.Polygon(c, Glass, line, new SKPoint(x + w * 0.03f, y - h * 0.58f), new SKPoint(x + w * 0.03f, y - h * 0.9f),
+            new SKPoint(x + w * 0.14f, y - h * 0.9f), new SKPoint(x + w * 0.25f, y - h * 0.58f));
+        Ink.Box(c, new SKRect(x - w / 2, y - h * 0.6f, x + w / 2, y - h * 0.14f), h * 0.15f, it.Main, line, 0.18f);
+        Ink.Gloss(c, x - w * 0.1f, y - h * 0.5f, w * 0.25f, h * 0.04f, 70);
+        Ink.Box(c, new SKRect(x + w * 0.42f, y - h * 0.5f, x + w * 0.5f, y - h * 0.38f), 2, Tint.Hex(0xFFF1A8), 0);
+        foreach (var wx in new[] { x - w * 0.28f, x + w * 0.28f })
+        {
+            Ink.Circle(c, wx, y - h * 0.16f, h * 0.16f, Tint.Hex(0x2F3038), line, 0.1f);
+            Ink.Circle(c, wx, y - h * 0.16f, h * 0.07f, Tint.Hex(0xC9CED8), 0);
+        }
+    }
+
+    public static void Hydrant(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w * 3);
+        Ink.Shadow(c, x, y, w * 0.45f, h * 0.05f);
+        Ink.Box(c, new SKRect(x - w * 0.5f, y - h * 0.1f, x + w * 0.5f, y), 2, it.Main, line);
+        Ink.Box(c, new SKRect(x - w * 0.32f, y - h * 0.75f, x + w * 0.32f, y - h * 0.08f), 3, it.Main, line);
+        Ink.Box(c, new SKRect(x - w * 0.5f, y - h * 0.6f, x + w * 0.5f, y - h * 0.46f), 2, Tint.Darken(it.Main, 0.1f), line);
+        Ink.Oval(c, new SKRect(x - w * 0.34f, y - h, x + w * 0.34f, y - h * 0.65f), it.Main, line);
+    }
+}

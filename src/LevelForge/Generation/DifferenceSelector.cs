@@ -1,0 +1,80 @@
+namespace Twinlight.LevelForge.Generation;
+
+/// <summary>Picks a set of measured changes that together satisfy spacing, spread and the difficulty mix.</summary>
+internal static class DifferenceSelector
+{
+    public static List<MeasuredChange>? Select(SplitMix64 rng, IReadOnlyList<MeasuredChange> pool, FairnessRules rules)
+    {
+        for (var attempt = 0; attempt < 6; attempt++)
+        {
+            if (TrySelect(rng, pool, rules) is { } chosen)
+            {
+                return chosen;
+            }
+        }
+
+        return null;
+    }
+
+    private static List<MeasuredChange>? TrySelect(SplitMix64 rng, IReadOnlyList<MeasuredChange> pool, FairnessRules rules)
+    {
+        var chosen = new List<MeasuredChange>();
+        var columns = new int[rules.Columns];
+        var rows = new int[2];
+        var grades = new int[3];
+        while (chosen.Count < rules.Count)
+        {
+            MeasuredChange? best = null;
+            var bestScore = double.MaxValue;
+            foreach (var m in pool)
+            {
+                if (!Fits(m, chosen, rules, columns, rows, grades))
+                {
+                    continue;
+                }
+
+                // Scarce grades first, then the emptiest column and row, with a random tie-break.
+                var need = rules.Quota(m.Difficulty) - grades[(int)m.Difficulty];
+                var score = -need * 100.0 + columns[rules.Column(m.Box)] * 10 + rows[rules.Row(m.Box)] + rng.NextDouble() * 4;
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    best = m;
+                }
+            }
+
+            if (best is null)
+            {
+                return null;
+            }
+
+            chosen.Add(best);
+            columns[rules.Column(best.Box)]++;
+            rows[rules.Row(best.Box)]++;
+            grades[(int)best.Difficulty]++;
+        }
+
+        return columns.All(c => c >= rules.MinPerColumn) ? chosen : null;
+    }
+
+    private static bool Fits(MeasuredChange m, List<MeasuredChange> chosen, FairnessRules rules, int[] columns, int[] rows, int[] grades)
+    {
+        if (grades[(int)m.Difficulty] >= rules.Quota(m.Difficulty)
+            || columns[rules.Column(m.Box)] >= rules.MaxPerColumn || rows[rules.Row(m.Box)] >= rules.MaxPerRow)
+        {
+            return false;
+        }
+
+        foreach (var other in chosen)
+        {
+            // Edits must not touch the same item or overlap in what they may paint, so they combine cleanly.
+            if (other.Edit.ItemId == m.Edit.ItemId || other.Edit.Region.IntersectsWith(m.Edit.Region) || !rules.Apart(other.Box, m.Box))
+            {
+                return false;
+            }
+        }
+
+        // The same kind of change twice in one picture feels repetitive.
+        return chosen.Count(c => c.Edit.Label == m.Edit.Label) < Math.Max(1, rules.Count / 5);
+    }
+}

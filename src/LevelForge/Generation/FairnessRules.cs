@@ -1,0 +1,60 @@
+namespace Twinlight.LevelForge.Generation;
+
+/// <summary>
+/// What makes a difference fair to find, tuned on 1000 x 640 pictures and scaled with the picture height.
+/// Pictures are split into columns and two rows so the differences spread over the whole picture.
+/// </summary>
+internal sealed record FairnessRules(
+    int Width, int Height, int Count, float MinPixels, float MinSide, float MinMean, float MinBlurredMean,
+    float MaxSide, float MaxPixels, float EdgeMargin, float BoxGap, float CentreGap,
+    int Columns, int MaxPerColumn, int MinPerColumn, int MaxPerRow, int Easy, int Medium, int Hard)
+{
+    /// <summary>Salience at or above this is easy, below <see cref="HardBelow"/> is hard.</summary>
+    public const float EasyFrom = 14f;
+
+    public const float HardBelow = 8f;
+
+    public static FairnessRules For(int width, int height, int count)
+    {
+        var s = height / 640f;
+        var columns = Math.Max(2, (int)MathF.Round(width / 1100f));
+        var maxPerColumn = count <= 5 ? 3 : (int)MathF.Ceiling(count / (float)columns) + 1;
+        var hard = Math.Max(1, count / 5);
+        return new FairnessRules(width, height, count, 600 * s * s, 20 * s, 40, 30, 200 * s, 16000 * s * s, 24 * s, 40 * s, 120 * s,
+            columns, maxPerColumn, 2, count * 3 / 5, hard, count - 2 * hard, hard);
+    }
+
+    public bool Passes(MeasuredChange m)
+    {
+        var b = m.Box;
+        return !m.Leaks
+            && m.Pixels >= MinPixels && m.Pixels <= MaxPixels
+            && Math.Min(b.Width, b.Height) >= MinSide && Math.Max(b.Width, b.Height) <= MaxSide
+            && m.Mean >= MinMean && m.BlurredMean >= MinBlurredMean
+            && b.Left >= EdgeMargin && b.Top >= EdgeMargin && Width - b.Right >= EdgeMargin && Height - b.Bottom >= EdgeMargin;
+    }
+
+    /// <summary>Two differences must be apart enough to read as separate spots.</summary>
+    public bool Apart(PixelBox a, PixelBox b)
+    {
+        var gapX = Math.Max(a.Left - b.Right, b.Left - a.Right);
+        var gapY = Math.Max(a.Top - b.Bottom, b.Top - a.Bottom);
+        var boxGap = Math.Max(gapX, gapY);
+        float dx = a.CentreX - b.CentreX, dy = a.CentreY - b.CentreY;
+        return boxGap >= BoxGap && dx * dx + dy * dy >= CentreGap * CentreGap;
+    }
+
+    public int Column(PixelBox b) => Math.Clamp((int)(b.CentreX * Columns / Width), 0, Columns - 1);
+
+    public int Row(PixelBox b) => b.CentreY < Height / 2f ? 0 : 1;
+
+    public int Quota(DifferenceDifficulty d) => d switch
+    {
+        DifferenceDifficulty.Easy => Easy,
+        DifferenceDifficulty.Hard => Hard,
+        _ => Medium,
+    };
+
+    public static DifferenceDifficulty Grade(float salience) =>
+        salience >= EasyFrom ? DifferenceDifficulty.Easy : salience < HardBelow ? DifferenceDifficulty.Hard : DifferenceDifficulty.Medium;
+}

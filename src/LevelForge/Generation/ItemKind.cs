@@ -1,0 +1,13 @@
+namespace Twinlight.LevelForge.Generation;
+
+/// <summary>Every kind of object a scene can hold.</summary>
+internal enum ItemKind
+{
+    Sun, Cloud, Bird, Balloon, Kite,
+    RoundTree, PineTree, Bush, Flower, Rock, Mushroom, Butterfly, Sheep, Pond, Duck,
+    House, Shop, Fence, StreetLamp, Bench, Car, Hydrant,
+    PalmTree, Umbrella, BeachBall, Sandcastle, Shell, Starfish, Sailboat, Crab, Bucket,
+    Snowman, Sled, Present,
+    Fish, Coral, Seaweed, Bubbles, Jellyfish, Chest,
+    Window, Frame, Shelf, Table, Chair, Lamp, Plant, Cat, Clock, Rug, Vase, Cup,
+}

@@ -1,0 +1,81 @@
+using SkiaSharp;
+
+namespace Twinlight.LevelForge.Generation;
+
+/// <summary>Draws one item by its kind.</summary>
+internal static class ItemPainter
+{
+    public static void Draw(SKCanvas c, SceneItem it)
+    {
+        if (it.Flip)
+        {
+            c.Save();
+            c.Scale(-1, 1, it.X, 0);
+        }
+
+        Paint(c, it);
+        if (it.Flip)
+        {
+            c.Restore();
+        }
+    }
+
+    private static void Paint(SKCanvas c, SceneItem it)
+    {
+        switch (it.Kind)
+        {
+            case ItemKind.Sun: SkyPainter.Sun(c, it); break;
+            case ItemKind.Cloud: SkyPainter.Cloud(c, it); break;
+            case ItemKind.Bird: SkyPainter.Bird(c, it); break;
+            case ItemKind.Balloon: SkyPainter.Balloon(c, it); break;
+            case ItemKind.Kite: SkyPainter.Kite(c, it); break;
+            case ItemKind.RoundTree: NaturePainter.RoundTree(c, it); break;
+            case ItemKind.PineTree: NaturePainter.PineTree(c, it); break;
+            case ItemKind.Bush: NaturePainter.Bush(c, it); break;
+            case ItemKind.Flower: NaturePainter.Flower(c, it); break;
+            case ItemKind.Rock: NaturePainter.Rock(c, it); break;
+            case ItemKind.Mushroom: NaturePainter.Mushroom(c, it); break;
+            case ItemKind.Butterfly: NaturePainter.Butterfly(c, it); break;
+            case ItemKind.Sheep: NaturePainter.Sheep(c, it); break;
+            case ItemKind.Pond: NaturePainter.Pond(c, it); break;
+            case ItemKind.Duck: NaturePainter.Duck(c, it); break;
+            case ItemKind.House: BuildingPainter.House(c, it); break;
+            case ItemKind.Shop: BuildingPainter.Shop(c, it); break;
+            case ItemKind.Fence: BuildingPainter.Fence(c, it); break;
+            case ItemKind.StreetLamp: BuildingPainter.StreetLamp(c, it); break;
+            case ItemKind.Bench: BuildingPainter.Bench(c, it); break;
+            case ItemKind.Car: BuildingPainter.Car(c, it); break;
+            case ItemKind.Hydrant: BuildingPainter.Hydrant(c, it); break;
+            case ItemKind.PalmTree: BeachPainter.PalmTree(c, it); break;
+            case ItemKind.Umbrella: BeachPainter.Umbrella(c, it); break;
+            case ItemKind.BeachBall: BeachPainter.BeachBall(c, it); break;
+            case ItemKind.Sandcastle: BeachPainter.Sandcastle(c, it); break;
+            case ItemKind.Shell: BeachPainter.Shell(c, it); break;
+            case ItemKind.Starfish: BeachPainter.Starfish(c, it); break;
+            case ItemKind.Sailboat: BeachPainter.Sailboat(c, it); break;
+            case ItemKind.Crab: BeachPainter.Crab(c, it); break;
+            case ItemKind.Bucket: BeachPainter.Bucket(c, it); break;
+            case ItemKind.Snowman: WinterPainter.Snowman(c, it); break;
+            case ItemKind.Sled: WinterPainter.Sled(c, it); break;
+            case ItemKind.Present: WinterPainter.Present(c, it); break;
+            case ItemKind.Fish: SeaPainter.Fish(c, it); break;
+            case ItemKind.Coral: SeaPainter.Coral(c, it); break;
+            case ItemKind.Seaweed: SeaPainter.Seaweed(c, it); break;
+            case ItemKind.Bubbles: SeaPainter.Bubbles(c, it); break;
+            case ItemKind.Jellyfish: SeaPainter.Jellyfish(c, it); break;
+            case ItemKind.Chest: SeaPainter.Chest(c, it); break;
+            case ItemKind.Window: RoomPainter.Window(c, it); break;
+            case ItemKind.Frame: RoomPainter.Frame(c, it); break;
+            case ItemKind.Shelf: RoomPainter.Shelf(c, it); break;
+            case ItemKind.Table: RoomPainter.Table(c, it); break;
+            case ItemKind.Chair: RoomPainter.Chair(c, it); break;
+            case ItemKind.Lamp: RoomPainter.Lamp(c, it); break;
+            case ItemKind.Plant: RoomPainter.Plant(c, it); break;
+            case ItemKind.Cat: RoomPainter.Cat(c, it); break;
+            case ItemKind.Clock: RoomPainter.Clock(c, it); break;
+            case ItemKind.Rug: RoomPainter.Rug(c, it); break;
+            case ItemKind.Vase: RoomPainter.Vase(c, it); break;
+            default: RoomPainter.Cup(c, it); break;
+        }
+    }
+}

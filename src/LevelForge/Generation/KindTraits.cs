@@ -1,0 +1,146 @@
+using static Twinlight.LevelForge.Generation.ItemKind;
+using C = Twinlight.LevelForge.Generation.NaturalColours;
+
+namespace Twinlight.LevelForge.Generation;
+
+/// <summary>What each kind of item may undergo as a difference.</summary>
+internal static class KindTraits
+{
+    public static string Label(ItemKind kind) => kind switch
+    {
+        RoundTree or PineTree or PalmTree => "tree",
+        StreetLamp => "street lamp",
+        BeachBall => "beach ball",
+        Frame => "picture",
+        Shop => "building",
+        _ => kind.ToString().ToLowerInvariant(),
+    };
+
+    public static bool Removable(ItemKind kind) => kind is not (Pond or House or Shop or Rug or Window or Table or Shelf or Fence);
+
+    /// <summary>Things that float keep their centre when resized; the rest keep their feet on the ground.</summary>
+    public static bool Floats(ItemKind kind) => kind is Sun or Cloud or Bird or Balloon or Kite or Butterfly or Fish or Jellyfish or Bubbles;
+
+    public static bool Resizable(ItemKind kind) => kind is Sun or Cloud or Sheep or RoundTree or PineTree or Bush or Rock or Mushroom
+        or Fish or Balloon or Snowman or Present or BeachBall or Starfish or Shell or Plant or Clock or Frame or Coral or Jellyfish
+        or Bucket or Cat or Vase or Seaweed or Umbrella;
+
+    public static bool Movable(ItemKind kind) => kind is Bird or Butterfly or Sheep or Cloud or Fish or Duck or Crab or Cat or Balloon
+        or Kite or Car or BeachBall or Present or Bucket or Starfish or Shell or Mushroom or Rock or Bench or Jellyfish or Sled
+        or Chair or Plant or Sailboat or Chest;
+
+    public static IReadOnlyList<RecolourRule> Recolours(ItemKind kind) => kind switch
+    {
+        House => [new("roof", ItemColour.Accent, C.Roofs), new("door", ItemColour.Trim, C.Doors)],
+        Shop => [new("awning", ItemColour.Accent, C.Fabric), new("door", ItemColour.Trim, C.Doors)],
+        Bird => [new("", ItemColour.Main, C.Birds)],
+        Flower => [new("", ItemColour.Main, C.Flowers)],
+        RoundTree => [new("leaves", ItemColour.Main, C.Foliage), new("fruit", ItemColour.Accent, C.Fruit)],
+        PineTree => [new("", ItemColour.Main, C.Foliage)],
+        Bush => [new("", ItemColour.Main, C.Foliage)],
+        Butterfly => [new("", ItemColour.Main, C.Butterflies)],
+        Mushroom => [new("cap", ItemColour.Main, C.Fruit)],
+        Car => [new("", ItemColour.Main, C.Cars)],
+        Umbrella => [new("", ItemColour.Main, C.Toys)],
+        Balloon => [new("", ItemColour.Main, C.Toys), new("stripes", ItemColour.Accent, C.Toys)],
+        Kite => [new("", ItemColour.Main, C.Toys)],
+        Fish => [new("", ItemColour.Main, C.Fish)],
+        Coral => [new("", ItemColour.Main, C.Coral)],
+        Jellyfish => [new("", ItemColour.Main, C.Jelly)],
+        Snowman => [new("scarf", ItemColour.Main, C.Scarves), new("hat", ItemColour.Accent, C.Hats)],
+        Present => [new("", ItemColour.Main, C.Toys), new("ribbon", ItemColour.Accent, C.Toys)],
+        BeachBall => [new("", ItemColour.Main, C.Toys)],
+        Starfish => [new("", ItemColour.Main, C.Starfish)],
+        Shell => [new("", ItemColour.Main, C.Shells)],
+        Crab => [new("", ItemColour.Main, C.Crabs)],
+        Bucket => [new("", ItemColour.Main, C.Toys)],
+        Sailboat => [new("sail", ItemColour.Main, C.Toys), new("hull", ItemColour.Trim, C.PaintedWood)],
+        Sled => [new("", ItemColour.Main, C.PaintedWood)],
+        Bench => [new("", ItemColour.Main, C.PaintedWood)],
+        Hydrant => [new("", ItemColour.Main, C.Hydrants)],
+        Window => [new("curtains", ItemColour.Main, C.Fabric)],
+        Frame => [new("frame", ItemColour.Main, C.Frames)],
+        Chair => [new("", ItemColour.Main, C.PaintedWood), new("cushion", ItemColour.Accent, C.Fabric)],
+        Lamp => [new("shade", ItemColour.Main, C.Fabric)],
+        Plant => [new("pot", ItemColour.Accent, C.Pots)],
+        Cat => [new("", ItemColour.Main, C.Cats)],
+        Clock => [new("", ItemColour.Main, C.Frames)],
+        Vase => [new("", ItemColour.Main, C.Pots), new("flowers", ItemColour.Accent, C.Flowers)],
+        Cup => [new("", ItemColour.Main, C.Pots)],
+        Duck => [new("", ItemColour.Main, C.Ducks)],
+        Sheep => [new("", ItemColour.Main, C.Wool)],
+        Table => [new("tablecloth", ItemColour.Accent, C.Fabric)],
+        Rug => [new("rug", ItemColour.Accent, C.Fabric)],
+        Chest => [new("", ItemColour.Main, C.Wood)],
+        _ => [],
+    };
+
+    /// <summary>Optional parts that can go missing, as (bit, name); the first and last picket stay so the fence still reads.</summary>
+    public static IEnumerable<(int Bit, string Name)> Parts(SceneItem item)
+    {
+        switch (item.Kind)
+        {
+            case House:
+                yield return (0, "window");
+                yield return (1, "window");
+                yield return (2, "round window");
+                yield return (6, "chimney");
+                break;
+            case Shop:
+                for (var i = 0; i < 12; i++)
+                {
+                    yield return (i, "window");
+                }
+
+                break;
+            case RoundTree:
+                for (var i = 0; i < 6; i++)
+                {
+                    yield return (i, "fruit");
+                }
+
+                break;
+            case Bush:
+                for (var i = 0; i < 5; i++)
+                {
+                    yield return (i, "berry");
+                }
+
+                break;
+            case Fence:
+                for (var i = 1; i < BuildingPainter.PicketCount(item) - 1; i++)
+                {
+                    yield return (i, "picket");
+                }
+
+                break;
+            case PalmTree:
+                for (var i = 0; i < 3; i++)
+                {
+                    yield return (i, "coconut");
+                }
+
+                break;
+            case Sandcastle:
+                yield return (0, "tower");
+                yield return (1, "tower");
+                yield return (2, "flag");
+                break;
+            case Chest:
+                yield return (0, "lock");
+                yield return (1, "gold");
+                break;
+            case Window:
+                yield return (0, "curtain");
+                yield return (1, "curtain");
+                break;
+            case Shelf:
+                for (var i = 0; i < 7; i++)
+                {
+                    yield return (i, "book");
+                }
+
+                break;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections.Immutable;
+using SkiaSharp;
+
+namespace Twinlight.LevelForge.Generation;
+
+/// <summary>Collects items while a scene is composed and keeps them from piling up on each other.</summary>
+internal sealed class SceneBuilder
+{
+    private readonly List<SceneItem> items;
+    private int nextId;
+
+    public SceneBuilder(SplitMix64 rng, int width, int height, IEnumerable<SceneItem>? existing = null)
+    {
+        Rng = rng;
+        Width = width;
+        Height = height;
+        items = existing?.ToList() ?? [];
+        nextId = items.Count == 0 ? 1 : items.Max(i => i.Id) + 1;
+    }
+
+    public SplitMix64 Rng { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>How many of something a picture of this width should hold (count given for a normal picture).</summary>
+    public int Count(int min, int max) => (int)MathF.Round(Rng.Int(min, max + 1) * Width / 1100f);
+
+    public SceneItem Add(ItemKind kind, float x, float y, float w, float h, int layer, SKColor main, SKColor accent, SKColor trim,
+        int variant = 0, uint parts = 0, bool flip = false)
+    {
+        var item = new SceneItem(nextId++, kind, x, y, w, h, layer, main, accent, trim, variant, parts, flip);
+        items.Add(item);
+        return item;
+    }
+
+    /// <summary>
+    /// Tries random spots in the band for an item of the given size; returns the placed item, or null when
+    /// every spot would overlap an item of the same layer too much.
+    /// </summary>
+    public SceneItem? Place(ItemKind kind, float w, float h, int layer, float yMin, float yMax,
+        SKColor main, SKColor accent, SKColor trim, int variant = 0, uint parts = 0, bool flip = false, float xMin = 0, float xMax = -1)
+    {
+        var spot = FindSpot(w, h, layer, yMin, yMax, xMin, xMax < 0 ? Width : xMax);
+        return spot is { } s ? Add(kind, s.X, s.Y, w, h, layer, main, accent, trim, variant, parts, flip) : null;
+    }
+
+    public SKPoint? FindSpot(float w, float h, int layer, float yMin, float yMax, float xMin, float xMax, int? ignoreId = null)
+    {
+        for (var attempt = 0; attempt < 24; attempt++)
+        {
+            float x = Rng.Range(xMin + w / 2 + 6, MathF.Max(xMin + w / 2 + 7, xMax - w / 2 - 6)), y = Rng.Range(yMin, MathF.Max(yMin + 1, yMax));
+            var rect = new SKRect(x - w / 2, y - h, x + w / 2, y);
+            if (IsFree(rect, layer, ignoreId))
+            {
+                return new SKPoint(x, y);
+            }
+        }
+
+        return null;
+    }
+
+    public bool IsFree(SKRect rect, int layer, int? ignoreId = null)
+    {
+        if (rect.Left < 0 || rect.Right > Width || rect.Top < 0)
+        {
+            return false;
+        }
+
+        foreach (var other in items)
+        {
+            if (other.Layer != layer || other.Id == ignoreId)
+            {
+                continue;
+            }
+
+            var overlap = SKRect.Intersect(rect, other.Bounds);
+            if (!overlap.IsEmpty && overlap.Width * overlap.Height > 0.06f * MathF.Min(rect.Width * rect.Height, other.Bounds.Width * other.Bounds.Height))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Nearer things are larger: 0.75 at the horizon up to 1.15 at the bottom edge.</summary>
+    public float Depth(float y, float horizon) => 0.75f + 0.4f * Math.Clamp((y - horizon) / (Height - horizon), 0, 1);
+
+    public Scene Build(SceneTheme theme, SceneBackdrop backdrop) => new(Width, Height, theme, backdrop, items.ToImmutableList());
+
+    public float[] Waves(int count)
+    {
+        var waves = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            waves[i] = Rng.Range(0.1f, 1f);
+        }
+
+        return waves;
+    }
+}
