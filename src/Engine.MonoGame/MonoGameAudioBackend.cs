@@ -12,11 +12,11 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     private readonly List<MonoGameVoice> _voices = [];
     private bool? _deviceReady;
 
-    /// <param name="clock">Seconds of the host's clock; voices measure their position with it.</param>
+    /// <param name="clock">Seconds voices measure their position with; by default the unscaled game time.</param>
     /// <param name="silent">Start without touching the audio device at all.</param>
-    public MonoGameAudioBackend(Func<double> clock, bool silent = false)
+    public MonoGameAudioBackend(Func<double>? clock = null, bool silent = false)
     {
-        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        _clock = clock ?? (() => EngineRuntime.Current?.Clock.UnscaledTime ?? 0f);
         if (silent)
             _deviceReady = false;
     }
@@ -26,7 +26,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
 
     public AudioClip CreateClip(ReadOnlySpan<byte> wav, string name)
     {
-        var info = WavInfo.Parse(wav);
+        var length = WavInfo.ReadLength(wav, name);
         SoundEffect? effect = null;
         if (EnsureDevice())
         {
@@ -45,7 +45,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
                 throw new InvalidDataException($"Sound \"{name}\" could not be decoded: {e.Message}", e);
             }
         }
-        return new AudioClip(name, info.Length, effect);
+        return new AudioClip(name, length, effect);
     }
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)

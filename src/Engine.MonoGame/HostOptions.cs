@@ -1,0 +1,25 @@
+namespace Twinlight.Engine.MonoGame;
+
+/// <summary>How the desktop host runs: window, time, replay script and folders.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
+    public string Title { get; init; } = "Twinlight";
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>Seconds of game time each frame advances; null follows the real clock.</summary>
+    public float? FixedStep { get; init; }
+
+    /// <summary>A script to replay; the run then goes as fast as the machine allows.</summary>
+    public InputScript? Script { get; init; }
+
+    public required string DataPath { get; init; }
+
+    /// <summary>The built-in resources; fonts are read from its "Fonts" folder.</summary>
+    public required string ResourcesPath { get; init; }
+
+    public bool IsDevelopmentBuild { get; init; }
+}

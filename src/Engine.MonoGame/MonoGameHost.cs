@@ -1,0 +1,217 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Twinlight.Engine.MonoGame;
+
+/// <summary>
+/// The desktop window: runs the engine one frame per tick, feeds it mouse, keyboard and window
+/// events, draws through a render target (so screenshots read back reliably) and replays an input
+/// script when given one. <see cref="ExitCode"/> tells how the run ended.
+/// </summary>
+public sealed class MonoGameHost : Game, IScriptHost
+{
+    /// <summary>Exit code of a run that was told to stop by a script it could not play.</summary>
+    public const int ScriptErrorExitCode = 2;
+
+    private const float MaxRealStep = 0.25f;
+
+    /// <summary>MonoGame does not report the monitor's density; desktop screens are taken as 96 dpi.</summary>
+    private const float Dpi = 96f;
+
+    private readonly HostOptions _options;
+    private readonly Action<EngineRuntime> _startGame;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly MousePointer _mouse = new();
+    private readonly List<string> _pendingScreenshots = [];
+    private KeyboardState _previousKeys;
+    private FontLibrary? _fonts;
+    private MonoGameRenderer? _renderer;
+    private FrameTarget? _frame;
+    private readonly GamePadRumble _rumble = new();
+    private InputScriptRunner? _runner;
+    private bool _quitAfterDraw;
+    private bool _firstFramePresented;
+    private bool _resizing;
+
+    /// <param name="startGame">Registers the game's scenes and loads the first one; runs once the window is up.</param>
+    public MonoGameHost(HostOptions options, Action<EngineRuntime> startGame)
+    {
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+        _startGame = startGame ?? throw new ArgumentNullException(nameof(startGame));
+        var scripted = options.Script is not null;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Math.Max(1, options.WindowWidth),
+            PreferredBackBufferHeight = Math.Max(1, options.WindowHeight),
+            SynchronizeWithVerticalRetrace = !scripted,
+            SupportedOrientations = DisplayOrientation.Portrait,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        if (scripted)
+            InactiveSleepTime = TimeSpan.Zero;
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Activated += (_, _) => Runtime?.SetApplicationPaused(false);
+        Deactivated += (_, _) => Runtime?.SetApplicationPaused(true);
+    }
+
+    public EngineRuntime? Runtime { get; private set; }
+
+    /// <summary>0 after a quit or a closed window; <see cref="ScriptErrorExitCode"/> when the script failed.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Why the run failed, for the command line to print.</summary>
+    public string? FailureMessage { get; private set; }
+
+    public void Screenshot(string path) => _pendingScreenshots.Add(Path.GetFullPath(path));
+
+    public void Quit() => _quitAfterDraw = true;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _fonts = FontLibrary.Load(Path.Combine(_options.ResourcesPath, "Fonts"));
+        _renderer = new MonoGameRenderer(GraphicsDevice, _fonts);
+        _frame = new FrameTarget(GraphicsDevice);
+        var platform = new DesktopPlatform(_options.DataPath, _options.ResourcesPath, Dpi, Quit, _options.IsDevelopmentBuild)
+        {
+            RumbleHandler = _rumble.Pulse,
+        };
+        var audio = new MonoGameAudioBackend();
+        Runtime = new EngineRuntime(new MonoGameGraphicsBackend(GraphicsDevice, _fonts), audio, platform);
+        UpdateScreen();
+        if (_options.Script is { } script)
+            _runner = new InputScriptRunner(script, Runtime, this);
+        _startGame(Runtime);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var runtime = Runtime!;
+        var step = _options.FixedStep ?? MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxRealStep);
+        UpdateScreen();
+        PollInput(runtime);
+        try
+        {
+            _runner?.BeforeFrame(step);
+        }
+        catch (InputScriptException e)
+        {
+            Fail(e.Message);
+            return;
+        }
+        runtime.Frame(step);
+        _rumble.Update();
+        if (runtime.QuitRequested)
+            _quitAfterDraw = true;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var presentation = GraphicsDevice.PresentationParameters;
+        _frame!.Begin(presentation.BackBufferWidth, presentation.BackBufferHeight);
+        Runtime!.Render(_renderer!);
+        _frame.End();
+        foreach (var path in _pendingScreenshots)
+            SaveScreenshot(path);
+        _pendingScreenshots.Clear();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_firstFramePresented)
+        {
+            _firstFramePresented = true;
+            var now = DateTimeOffset.UtcNow;
+            var sinceStart = now - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            Debug.Log($"First frame presented at {now.ToUnixTimeMilliseconds()} (unix ms), {sinceStart.TotalMilliseconds:0} ms after process start");
+        }
+        if (_quitAfterDraw)
+            Exit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Runtime?.Dispose();
+            _renderer?.Dispose();
+            _frame?.Dispose();
+            _fonts?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            _frame!.SavePng(path);
+            Debug.Log($"Screenshot saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail($"could not save the screenshot {path}: {e.Message}");
+        }
+    }
+
+    private void Fail(string message)
+    {
+        FailureMessage = message;
+        ExitCode = ScriptErrorExitCode;
+        Debug.LogError(message);
+        _quitAfterDraw = true;
+    }
+
+    private void UpdateScreen()
+    {
+        var presentation = GraphicsDevice.PresentationParameters;
+        Runtime?.SetScreen(presentation.BackBufferWidth, presentation.BackBufferHeight, Dpi);
+    }
+
+    private void PollInput(EngineRuntime runtime)
+    {
+        var keys = Keyboard.GetState();
+        var mouse = Mouse.GetState();
+        var ctrl = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
+        if (IsActive || _options.Script is null)
+        {
+            var sample = new MouseSample(mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed, mouse.RightButton == ButtonState.Pressed, ctrl, mouse.ScrollWheelValue);
+            _mouse.Update(sample, GraphicsDevice.PresentationParameters.BackBufferHeight, runtime.Input);
+        }
+        KeyPressed(keys, Keys.Escape, KeyCode.Escape, runtime);
+        KeyPressed(keys, Keys.Space, KeyCode.Space, runtime);
+        KeyPressed(keys, Keys.Enter, KeyCode.Return, runtime);
+        KeyPressed(keys, Keys.F12, KeyCode.F12, runtime);
+        _previousKeys = keys;
+    }
+
+    private void KeyPressed(KeyboardState keys, Keys key, KeyCode code, EngineRuntime runtime)
+    {
+        if (keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key))
+            runtime.Input.Key(code);
+    }
+
+    /// <summary>The back buffer follows the window, so the camera and canvas see the new size next frame.</summary>
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing)
+            return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
+            return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+}

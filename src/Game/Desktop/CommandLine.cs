@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Twinlight.Desktop;
+
+/// <summary>Reads the arguments of <c>twinlight</c>: <c>--name value</c> or <c>--name=value</c>, each at most once.</summary>
+public static class CommandLine
+{
+    public const int MaxWindowSide = 16384;
+
+    public const string Usage = """
+        Usage: twinlight [options]
+          --data-dir DIR        folder for the player's files (default: the user's data folder)
+          --script FILE         replay an input script, one command a line
+          --fixed-step SECONDS  advance game time by exactly this much every frame
+          --window WxH          window size in pixels (default 540x960)
+          --log FILE            also write the log to FILE
+          --help                show this text
+        Exit codes: 0 after quit or a closed window, 1 on a failure, 2 on a bad argument or script.
+        """;
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                options = options with { ShowHelp = true };
+                continue;
+            }
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                throw new CommandLineException($"unexpected argument '{arg}'");
+
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            var name = equals > 0 ? arg[..equals] : arg;
+            if (!seen.Add(name))
+                throw new CommandLineException($"{name} is given more than once");
+            string Value()
+            {
+                if (equals > 0)
+                    return arg[(equals + 1)..];
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{name} needs a value");
+                return args[++i];
+            }
+
+            options = name switch
+            {
+                "--data-dir" => options with { DataDir = NonEmpty(name, Value()) },
+                "--script" => options with { ScriptPath = NonEmpty(name, Value()) },
+                "--log" => options with { LogPath = NonEmpty(name, Value()) },
+                "--fixed-step" => options with { FixedStep = ParseStep(Value()) },
+                "--window" => WithWindow(options, Value()),
+                _ => throw new CommandLineException($"unknown option '{name}'"),
+            };
+        }
+        return options;
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value") : value;
+
+    private static float ParseStep(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var step) || !float.IsFinite(step))
+            throw new CommandLineException($"--fixed-step: '{text}' is not a number of seconds");
+        if (step is <= 0f or > 1f)
+            throw new CommandLineException($"--fixed-step: {text} must be more than 0 and at most 1 second");
+        return step;
+    }
+
+    private static CommandLineOptions WithWindow(CommandLineOptions options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
+            throw new CommandLineException($"--window: '{text}' is not WIDTHxHEIGHT, for example 540x960");
+        if (width is < 1 or > MaxWindowSide || height is < 1 or > MaxWindowSide)
+            throw new CommandLineException($"--window: each side must be from 1 to {MaxWindowSide} pixels, not {text}");
+        return options with { WindowWidth = width, WindowHeight = height };
+    }
+}

@@ -1,0 +1,13 @@
+namespace Twinlight.Desktop;
+
+/// <summary>What the command line asked for; null where the default applies.</summary>
+public sealed record CommandLineOptions
+{
+    public string? DataDir { get; init; }
+    public string? ScriptPath { get; init; }
+    public float? FixedStep { get; init; }
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+    public string? LogPath { get; init; }
+    public bool ShowHelp { get; init; }
+}

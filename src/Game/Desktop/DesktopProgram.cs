@@ -1,0 +1,113 @@
+using Twinlight.Engine;
+using Twinlight.Engine.MonoGame;
+
+namespace Twinlight.Desktop;
+
+/// <summary>
+/// The <c>twinlight</c> command: reads the arguments and the replay script, sets up the log,
+/// runs the window and returns the exit code (0 done, 1 failed, 2 bad argument or script).
+/// </summary>
+public static class DesktopProgram
+{
+    public const int FailureExitCode = 1;
+    public const int UsageExitCode = 2;
+
+    public const string GameName = "Twinlight";
+
+    /// <param name="startGame">Registers the game's scenes and loads the first; runs once the window is up.</param>
+    public static int Run(string[] args, Action<EngineRuntime> startGame, TextWriter? output = null, TextWriter? errors = null)
+    {
+        output ??= Console.Out;
+        errors ??= Console.Error;
+
+        CommandLineOptions options;
+        InputScript? script;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.ShowHelp)
+            {
+                output.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            script = options.ScriptPath is { } scriptPath ? ReadScript(scriptPath) : null;
+        }
+        catch (CommandLineException e)
+        {
+            errors.WriteLine($"twinlight: {e.Message}");
+            errors.WriteLine(CommandLine.Usage);
+            return UsageExitCode;
+        }
+
+        var console = new ConsoleLogSink(output);
+        Debug.AddSink(console);
+        FileLogSink? file = null;
+        try
+        {
+            if (options.LogPath is { } logPath)
+            {
+                try
+                {
+                    file = new FileLogSink(logPath);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    errors.WriteLine($"twinlight: --log: cannot write {logPath}: {e.Message}");
+                    return UsageExitCode;
+                }
+                Debug.AddSink(file);
+            }
+            var hostOptions = new HostOptions
+            {
+                WindowWidth = options.WindowWidth ?? HostOptions.DefaultWindowWidth,
+                WindowHeight = options.WindowHeight ?? HostOptions.DefaultWindowHeight,
+                FixedStep = options.FixedStep,
+                Script = script,
+                DataPath = Path.GetFullPath(options.DataDir ?? PlatformPaths.DefaultDataFolder(GameName)),
+                ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            };
+            using var host = new MonoGameHost(hostOptions, startGame);
+            host.Run();
+            if (host.FailureMessage is { } failure)
+                errors.WriteLine($"twinlight: {failure}");
+            return host.ExitCode;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Debug.LogException(e);
+            errors.WriteLine($"twinlight: {e.Message}");
+            return FailureExitCode;
+        }
+        finally
+        {
+            Debug.RemoveSink(console);
+            if (file is not null)
+            {
+                Debug.RemoveSink(file);
+                file.Dispose();
+            }
+        }
+    }
+
+    /// <summary>Reads and checks the whole script before the window opens, so a typo fails at once.</summary>
+    private static InputScript ReadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"--script: cannot read {path}: {e.Message}");
+        }
+        try
+        {
+            return InputScript.Parse(text);
+        }
+        catch (InputScriptException e)
+        {
+            throw new CommandLineException($"{path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Twinlight.Desktop;
+
+namespace Twinlight.Game.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void ReadsEveryOptionInBothForms()
+    {
+        var options = CommandLine.Parse(["--data-dir", "/tmp/d", "--script=run.txt", "--fixed-step", "0.016", "--window", "720x1280", "--log=/tmp/l.log"]);
+
+        Assert.Equal("/tmp/d", options.DataDir);
+        Assert.Equal("run.txt", options.ScriptPath);
+        Assert.Equal(0.016f, options.FixedStep);
+        Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal("/tmp/l.log", options.LogPath);
+        Assert.False(options.ShowHelp);
+    }
+
+    [Fact]
+    public void NoArgumentsLeaveEveryDefault()
+    {
+        Assert.Equal(new CommandLineOptions(), CommandLine.Parse([]));
+    }
+
+    [Theory]
+    [InlineData("--window 540", "not WIDTHxHEIGHT")]
+    [InlineData("--window 0x960", "from 1 to")]
+    [InlineData("--window -5x960", "not WIDTHxHEIGHT")]
+    [InlineData("--window 540x99999", "from 1 to")]
+    [InlineData("--fixed-step abc", "not a number")]
+    [InlineData("--fixed-step 0", "more than 0")]
+    [InlineData("--fixed-step NaN", "not a number")]
+    [InlineData("--fixed-step 2", "at most 1")]
+    [InlineData("--data-dir", "needs a value")]
+    [InlineData("--script --log x", "needs a value")]
+    [InlineData("--log= ", "needs a value")]
+    [InlineData("--speed 2", "unknown option '--speed'")]
+    [InlineData("level1", "unexpected argument")]
+    [InlineData("--log a --log b", "more than once")]
+    public void RejectsBadArgumentsWithAReason(string line, string reason)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void BadArgumentOrScriptEndsWithUsageCodeBeforeAnyWindowOpens()
+    {
+        var folder = Directory.CreateTempSubdirectory("twinlight-cli-");
+        try
+        {
+            var script = Path.Combine(folder.FullName, "bad.txt");
+            File.WriteAllText(script, "tap 10 10\n# fine so far\njump 3\n");
+            var started = false;
+            var cases = new[]
+            {
+                (["--window", "big"], "--window"),
+                (new[] { "--script", script }, "script line 3: unknown command 'jump': jump 3"),
+                (new[] { "--script", Path.Combine(folder.FullName, "missing.txt") }, "cannot read"),
+            };
+            foreach (var (args, expected) in cases)
+            {
+                var errors = new StringWriter();
+                var code = DesktopProgram.Run(args, _ => started = true, new StringWriter(), errors);
+                Assert.Equal(DesktopProgram.UsageExitCode, code);
+                Assert.Contains(expected, errors.ToString(), StringComparison.Ordinal);
+            }
+            Assert.False(started);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}
