@@ -62,7 +62,23 @@ internal static class BackdropPainter
                 Hills(c, b, w, hy, h * 0.08f, b.Far, 0.7f);
                 Hills(c, b, w, hy + h * 0.04f, h * 0.05f, b.Near, 1.5f);
                 Gradient(c, new SKRect(0, hy + h * 0.04f, w, h), b.GroundTop, b.GroundBottom);
+                Tufts(c, b, w, h, hy + h * 0.08f);
                 break;
+        }
+    }
+
+    /// <summary>Little grass tufts, larger towards the front, so the lawn is not a bare gradient.</summary>
+    private static void Tufts(SKCanvas c, SceneBackdrop b, float w, float h, float top)
+    {
+        var rng = new SplitMix64((ulong)(b.Waves[0] * 1_000_000));
+        var colour = Tint.Darken(b.GroundTop, 0.22f).WithAlpha(150);
+        for (var i = 0; i < w / 22; i++)
+        {
+            float x = rng.Range(0, w), y = rng.Range(top, h), size = 5 + 9 * (y - top) / (h - top);
+            for (var blade = -1; blade <= 1; blade++)
+            {
+                Ink.Line(c, x + blade * size * 0.3f, y, x + blade * size * 0.6f, y - size * (blade == 0 ? 1.1f : 0.8f), colour, 1.6f);
+            }
         }
     }
 

@@ -28,21 +28,24 @@ internal sealed class InteriorComposer : SceneComposer
             b.Place(ItemKind.Frame, w, w * 0.8f, 0, w * 0.8f + 60, floor - 110, rng.Pick(C.Frames), Tint.Hex(0xBFE3F7), Tint.Hex(0x8BCB6A));
         }
 
-        b.Place(ItemKind.Clock, 80, 80, 0, 130, floor - 150, rng.Pick(C.Frames), default, default, rng.Int(0, 12));
-        b.Place(ItemKind.Shelf, 200, 92, 0, 160, floor - 120, rng.Pick(C.Wood), default, default, rng.Int(0, 8), SomeParts(rng, 7, 0.9));
+        for (int i = 0, n = b.Count(1, 1); i < n; i++)
+        {
+            b.Place(ItemKind.Clock, 80, 80, 0, 130, floor - 150, rng.Pick(C.Frames), default, default, rng.Int(0, 12));
+        }
+
+        for (int i = 0, n = b.Count(1, 2); i < n; i++)
+        {
+            b.Place(ItemKind.Shelf, 200, 92, 0, 160, floor - 120, rng.Pick(C.Wood), default, default, rng.Int(0, 8), SomeParts(rng, 7, 0.9));
+        }
         for (int i = 0, n = b.Count(1, 1); i < n; i++)
         {
             var w = rng.Range(360, 440);
             b.Place(ItemKind.Rug, w, w * 0.22f, 1, height - 30, height - 20, rng.Pick(C.Fabric), rng.Pick(C.Fabric), default);
         }
 
-        var tw = rng.Range(220, 260);
-        var table = b.Place(ItemKind.Table, tw, tw * 0.55f, 2, floor + 60, floor + 100, rng.Pick(C.Wood), rng.Pick(C.Fabric), default);
-        if (table is not null)
+        for (int i = 0, n = b.Count(1, 1); i < n; i++)
         {
-            var top = table.Y - table.H;
-            b.Add(ItemKind.Vase, table.X - tw * rng.Range(0.05f, 0.3f), top, 48, 100, 3, rng.Pick(C.Pots), rng.Pick(C.Flowers), default);
-            b.Add(ItemKind.Cup, table.X + tw * rng.Range(0.15f, 0.32f), top, 46, 34, 3, rng.Pick(C.Pots), rng.Pick(C.Fabric), default);
+            Table(b, floor);
         }
 
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
@@ -51,15 +54,23 @@ internal sealed class InteriorComposer : SceneComposer
             b.Place(ItemKind.Chair, w, w * 1.55f, 2, floor + 70, floor + 120, rng.Pick(C.PaintedWood), rng.Pick(C.Fabric), default);
         }
 
-        b.Place(ItemKind.Lamp, 90, 250, 2, floor + 40, floor + 70, rng.Pick(C.Fabric), Tint.Hex(0x5B4A3F), default);
+        for (int i = 0, n = b.Count(1, 1); i < n; i++)
+        {
+            b.Place(ItemKind.Lamp, 90, 250, 2, floor + 40, floor + 70, rng.Pick(C.Fabric), Tint.Hex(0x5B4A3F), default);
+        }
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
         {
             Plant(b, floor);
         }
 
-        var cw = rng.Range(80, 100);
-        b.Place(ItemKind.Cat, cw, cw * 1.1f, 2, floor + 130, height - 25, rng.Pick(C.Cats), Tint.Hex(0x9BD46A), default, flip: rng.Chance(0.5));
-        var backdrop = new SceneBackdrop(wall, Tint.Darken(wall, 0.08f), rng.Pick(Floors) is var f ? f : default, Tint.Darken(f, 0.12f), floor,
+        for (int i = 0, n = b.Count(1, 1); i < n; i++)
+        {
+            var cw = rng.Range(80, 100);
+            b.Place(ItemKind.Cat, cw, cw * 1.1f, 2, floor + 130, height - 25, rng.Pick(C.Cats), Tint.Hex(0x9BD46A), default, flip: rng.Chance(0.5));
+        }
+
+        var boards = rng.Pick(Floors);
+        var backdrop = new SceneBackdrop(wall, Tint.Darken(wall, 0.08f), boards, Tint.Darken(boards, 0.12f), floor,
             wall, Tint.Hex(0xFFFBF2), b.Waves(4), rng.Int(0, 2));
         return b.Build(Theme, backdrop);
     }
@@ -72,6 +83,18 @@ internal sealed class InteriorComposer : SceneComposer
             () => Plant(b, floor),
             () => b.Place(ItemKind.Present, 60, 52, 2, floor + 120, scene.Height - 30, rng.Pick(C.Toys), rng.Pick(C.Toys), default),
             () => b.Place(ItemKind.BeachBall, 56, 56, 2, floor + 120, scene.Height - 30, rng.Pick(C.Toys), rng.Pick(C.Toys), rng.Pick(C.Toys)));
+    }
+
+    private static void Table(SceneBuilder b, float floor)
+    {
+        var rng = b.Rng;
+        var w = rng.Range(220, 260);
+        if (b.Place(ItemKind.Table, w, w * 0.55f, 2, floor + 60, floor + 100, rng.Pick(C.Wood), rng.Pick(C.Fabric), default) is { } table)
+        {
+            var top = table.Y - table.H;
+            b.Add(ItemKind.Vase, table.X - w * rng.Range(0.05f, 0.3f), top, 48, 100, 3, rng.Pick(C.Pots), rng.Pick(C.Flowers), default);
+            b.Add(ItemKind.Cup, table.X + w * rng.Range(0.15f, 0.32f), top, 46, 34, 3, rng.Pick(C.Pots), rng.Pick(C.Fabric), default);
+        }
     }
 
     private static SceneItem? Plant(SceneBuilder b, float floor)

@@ -50,14 +50,14 @@ internal sealed class MeadowComposer : SceneComposer
         if (rng.Chance(0.6))
         {
             var w = rng.Range(230, 330);
-            b.Place(ItemKind.Fence, w, rng.Range(62, 72), 2, horizon + 110, horizon + 170, rng.Pick(C.Wood) is var wood && rng.Chance(0.5) ? wood : Tint.Hex(0xFAF6EE), default, default,
+            b.Place(ItemKind.Fence, w, rng.Range(62, 72), 2, horizon + 110, horizon + 170, rng.Chance(0.5) ? rng.Pick(C.Wood) : Tint.Hex(0xFAF6EE), default, default,
                 parts: AllParts(16));
         }
 
         if (rng.Chance(0.45))
         {
             var w = rng.Range(260, 330);
-            var pond = b.Place(ItemKind.Pond, w, w * 0.27f, 1, height * 0.8f, height * 0.93f, Tint.Hex(0x5CB8E6), default, default);
+            var pond = b.Place(ItemKind.Pond, w, w * 0.27f, 2, height * 0.8f, height * 0.93f, Tint.Hex(0x5CB8E6), default, default);
             if (pond is not null && rng.Chance(0.8))
             {
                 b.Add(ItemKind.Duck, pond.X + rng.Range(-w * 0.2f, w * 0.2f), pond.Y - pond.H * 0.35f, 56, 48, 3, rng.Pick(C.Ducks), default, default, flip: rng.Chance(0.5));

@@ -36,7 +36,7 @@ internal sealed class TownComposer : SceneComposer
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
         {
             var w = rng.Range(120, 140);
-            b.Place(ItemKind.Bench, w, w * 0.5f, 2, horizon + 70, height * 0.84f, rng.Pick(C.PaintedWood), default, default);
+            b.Place(ItemKind.Bench, w, w * 0.5f, 2, horizon + 70, height * 0.76f, rng.Pick(C.PaintedWood), default, default);
         }
 
         for (int i = 0, n = b.Count(1, 3); i < n; i++)
@@ -46,7 +46,7 @@ internal sealed class TownComposer : SceneComposer
 
         if (rng.Chance(0.7))
         {
-            b.Place(ItemKind.Hydrant, 38, 60, 2, horizon + 60, height * 0.84f, rng.Pick(C.Hydrants), default, default);
+            b.Place(ItemKind.Hydrant, 38, 60, 2, horizon + 60, height * 0.76f, rng.Pick(C.Hydrants), default, default);
         }
 
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
@@ -66,13 +66,13 @@ internal sealed class TownComposer : SceneComposer
         var horizon = scene.Backdrop.HorizonY;
         return OneOf(rng,
             () => Pot(b, horizon),
-            () => b.Place(ItemKind.Hydrant, 38, 60, 2, horizon + 60, scene.Height * 0.84f, rng.Pick(C.Hydrants), default, default),
+            () => b.Place(ItemKind.Hydrant, 38, 60, 2, horizon + 60, scene.Height * 0.76f, rng.Pick(C.Hydrants), default, default),
             () => b.Place(ItemKind.Bird, 52, 31, 0, 70, horizon * 0.5f, rng.Pick(C.Birds), default, default, flip: rng.Chance(0.5)));
     }
 
     private static SceneItem? Pot(SceneBuilder b, float horizon)
     {
         var w = b.Rng.Range(70, 95);
-        return b.Place(ItemKind.Plant, w, w * 1.3f, 2, horizon + 60, b.Height * 0.84f, b.Rng.Pick(C.Foliage), b.Rng.Pick(C.Pots), default);
+        return b.Place(ItemKind.Plant, w, w * 1.3f, 2, horizon + 60, b.Height * 0.76f, b.Rng.Pick(C.Foliage), b.Rng.Pick(C.Pots), default);
     }
 }

@@ -1,0 +1,87 @@
+using SkiaSharp;
+using Twinlight.LevelForge.Generation;
+
+namespace Twinlight.LevelForge.Tests.Generation;
+
+public sealed class GenerationBehaviourTests
+{
+    [Theory]
+    [InlineData("normal:12")]
+    [InlineData("daily:daily_2025_07_01_1")]
+    public void TheSameNameGivesTheSameDifferences(string key)
+    {
+        var first = ForgedLevelsFixture.Forge(key);
+        var second = ForgedLevelsFixture.Forge(key);
+        Assert.Equal(first.Theme, second.Theme);
+        Assert.Equal(first.Differences.Count, second.Differences.Count);
+        foreach (var (a, b) in first.Differences.Zip(second.Differences))
+        {
+            // Two pixels of tolerance: other processors may round a little differently.
+            Assert.InRange(MathF.Abs(a.X - b.X), 0, 2 / 250f);
+            Assert.InRange(MathF.Abs(a.Y - b.Y), 0, 2 / 250f);
+            Assert.Equal(a.Edit, b.Edit);
+        }
+    }
+
+    [Fact]
+    public void DifferentLevelsGiveDifferentPictures()
+    {
+        var a = LevelGenerator.Normal(40);
+        var b = LevelGenerator.Normal(46);
+        Assert.NotEqual(a.UpperJpeg, b.UpperJpeg);
+        Assert.NotEqual(a.Differences.Select(d => d.Box), b.Differences.Select(d => d.Box));
+    }
+
+    [Fact]
+    public void ASeedThatCannotSucceedMovesOnAndFinallyFails()
+    {
+        // One measured edit per seed can never yield five differences, so every derived seed is tried and the search stops.
+        var request = new LevelRequest("starved", SceneTheme.Meadow) { MaxEvaluations = 1, MaxSeeds = 4 };
+        var error = Assert.Throws<InvalidOperationException>(() => LevelSearch.Forge(request));
+        Assert.Contains("4 seeds", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ATightBudgetFallsBackToDerivedSeedsAndStillGivesAFairLevel()
+    {
+        var outcomes = Enumerable.Range(0, 8).Select(i =>
+        {
+            var request = new LevelRequest($"tight{i}", SceneTheme.Town) { MaxEvaluations = 40, MaxSeeds = 40 };
+            return LevelSearch.Forge(request);
+        }).ToList();
+
+        Assert.Contains(outcomes, o => o.Seeds > 1);
+        Assert.All(outcomes, o => Assert.Equal(5, o.Level.Differences.Count));
+    }
+
+    [Fact]
+    public void EverySixLevelsShowEveryThemeOnce()
+    {
+        for (var block = 0; block < 5; block++)
+        {
+            var themes = Enumerable.Range(1 + block * 6, 6).Select(LevelGenerator.NormalTheme).ToHashSet();
+            Assert.Equal(Enum.GetValues<SceneTheme>().Length, themes.Count);
+        }
+    }
+
+    [Fact]
+    public void PreviewStacksBothPicturesAsPng()
+    {
+        var level = LevelGenerator.Daily("preview-check");
+        using var preview = SKBitmap.Decode(PreviewRenderer.Render(level));
+        Assert.Equal(level.PixelWidth, preview.Width);
+        Assert.True(preview.Height > 2 * level.PixelHeight);
+        var box = level.Differences[0].Box;
+
+        // The ring is drawn just outside the box, on both pictures.
+        var ringY = box.Top + box.Height / 2;
+        var ringX = box.Left - 8;
+        Assert.NotEqual(Pixel(level.UpperJpeg, ringX, ringY), preview.GetPixel(ringX, ringY));
+    }
+
+    private static SKColor Pixel(byte[] jpeg, int x, int y)
+    {
+        using var bitmap = SKBitmap.Decode(jpeg);
+        return bitmap.GetPixel(x, y);
+    }
+}
