@@ -22,3 +22,9 @@ ensure_packages "${TEST_PACKAGES[@]}"
 
 # Tests never touch a real sound card.
 export ALSOFT_DRIVERS=null
+
+# Throw-away S3 gateway for the publishing tests (tools/s3/gateway.sh); it exports
+# TWINLIGHT_TEST_S3_* for the tests and is stopped and wiped when test.sh exits.
+. "$(dirname "${BASH_SOURCE[0]}")/s3/gateway.sh"
+trap s3_gateway_stop EXIT
+s3_gateway_start || exit 1
