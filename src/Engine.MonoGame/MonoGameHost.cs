@@ -25,6 +25,7 @@ public sealed class MonoGameHost : Game, IScriptHost
     private readonly MousePointer _mouse = new();
     private readonly List<string> _pendingScreenshots = [];
     private KeyboardState _previousKeys;
+    private readonly Task<FontLibrary> _fontsLoading;
     private FontLibrary? _fonts;
     private MonoGameRenderer? _renderer;
     private FrameTarget? _frame;
@@ -39,6 +40,9 @@ public sealed class MonoGameHost : Game, IScriptHost
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));
         _startGame = startGame ?? throw new ArgumentNullException(nameof(startGame));
+        // Reading the faces (the CJK one is 16 MB) overlaps with opening the window.
+        var fontsFolder = Path.Combine(options.ResourcesPath, "Fonts");
+        _fontsLoading = Task.Run(() => FontLibrary.Load(fontsFolder));
         var scripted = options.Script is not null;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -73,7 +77,7 @@ public sealed class MonoGameHost : Game, IScriptHost
     protected override void Initialize()
     {
         base.Initialize();
-        _fonts = FontLibrary.Load(Path.Combine(_options.ResourcesPath, "Fonts"));
+        _fonts = _fontsLoading.GetAwaiter().GetResult();
         _renderer = new MonoGameRenderer(GraphicsDevice, _fonts);
         _frame = new FrameTarget(GraphicsDevice);
         var platform = new DesktopPlatform(_options.DataPath, _options.ResourcesPath, Dpi, Quit, _options.IsDevelopmentBuild)
@@ -143,7 +147,7 @@ public sealed class MonoGameHost : Game, IScriptHost
             Runtime?.Dispose();
             _renderer?.Dispose();
             _frame?.Dispose();
-            _fonts?.Dispose();
+            (_fonts ?? (_fontsLoading.IsCompletedSuccessfully ? _fontsLoading.Result : null))?.Dispose();
         }
         base.Dispose(disposing);
     }

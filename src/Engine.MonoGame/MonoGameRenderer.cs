@@ -18,7 +18,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly GraphicsDevice _device;
     private readonly FontLibrary _fonts;
     private readonly SpriteBatch _batch;
-    private readonly BasicEffect _meshEffect;
+    private BasicEffect? _meshEffect;
     private readonly XnaTexture _white;
     private readonly Stack<RectInt> _clips = new();
     private VertexPositionColorTexture[] _meshVertices = new VertexPositionColorTexture[256];
@@ -32,7 +32,6 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         _device = device ?? throw new ArgumentNullException(nameof(device));
         _fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
         _batch = new SpriteBatch(device);
-        _meshEffect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
         _white = new XnaTexture(device, 1, 1) { Name = "white" };
         _white.SetData([Microsoft.Xna.Framework.Color.White]);
     }
@@ -83,6 +82,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             _meshVertices[i] = new VertexPositionColorTexture(new XnaVector3(v.Position.x, v.Position.y, 0f), XnaConvert.Premultiplied(v.Color), XnaConvert.ToXna(v.Uv));
         }
 
+        // Made on first use: compiling its shaders costs start-up time that most frames never need.
+        _meshEffect ??= new BasicEffect(_device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
         _meshEffect.Texture = native;
         _meshEffect.World = XnaMatrix.Identity;
         _meshEffect.View = XnaMatrix.Identity;
@@ -140,7 +141,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _batch.Dispose();
-        _meshEffect.Dispose();
+        _meshEffect?.Dispose();
         _white.Dispose();
     }
 

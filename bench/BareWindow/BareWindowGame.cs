@@ -1,0 +1,59 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Twinlight.Benchmarks.BareWindow;
+
+/// <summary>
+/// Opens a window like the game's, draws one frame with a sprite batch (the least a MonoGame 2D
+/// frame needs), reports when it was presented and exits.
+/// </summary>
+public sealed class BareWindowGame : Game
+{
+    private SpriteBatch? _batch;
+    private Texture2D? _pixel;
+    private bool _presented;
+
+    public BareWindowGame()
+    {
+        _ = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 540,
+            PreferredBackBufferHeight = 960,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        IsFixedTimeStep = false;
+        Window.Title = "Bare window";
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _pixel = new Texture2D(GraphicsDevice, 1, 1);
+        _pixel.SetData([Color.White]);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(Color.CornflowerBlue);
+        _batch!.Begin();
+        _batch.Draw(_pixel, new Rectangle(170, 380, 200, 200), Color.Orange);
+        _batch.End();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_presented)
+            return;
+        _presented = true;
+        Console.WriteLine($"First frame presented at {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} (unix ms)");
+        Exit();
+    }
+
+    protected override void UnloadContent()
+    {
+        _pixel?.Dispose();
+        _batch?.Dispose();
+    }
+}

@@ -1,0 +1,4 @@
+using Twinlight.Benchmarks.BareWindow;
+
+using var game = new BareWindowGame();
+game.Run();

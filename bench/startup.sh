@@ -1,0 +1,64 @@
+#!/usr/bin/env bash
+# Start-up benchmark: time from process start to the first presented frame, for `twinlight`
+# and for a bare MonoGame window measured in the same run. Both programs print the wall-clock
+# time (unix ms) of their first present; the script notes the time just before it starts
+# them. Runs alternate between the two after one warm-up each; prints medians and the ratio.
+# Both are published the way a release ships (ReadyToRun, framework-dependent) into a
+# temporary folder.
+#   RUNS=9 bench/startup.sh
+# Without a display it runs with SDL_VIDEODRIVER=offscreen.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+RUNS=${RUNS:-7}
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+publish() {
+  dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+    -o "$2" -nologo -v q -clp:ErrorsOnly >&2
+}
+echo "Publishing both programs..." >&2
+publish src/Game/Game.csproj "$work/twinlight"
+publish bench/BareWindow/BareWindow.csproj "$work/bare"
+
+if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ] && [ -z "${SDL_VIDEODRIVER:-}" ]; then
+  export SDL_VIDEODRIVER=offscreen
+fi
+export ALSOFT_DRIVERS=${ALSOFT_DRIVERS:-null}
+
+echo quit > "$work/quit.txt"
+
+twinlight=("$work/twinlight/twinlight" --script "$work/quit.txt" --fixed-step 0.016 --data-dir "$work/data")
+bare=("$work/bare/BareWindow")
+
+# Milliseconds from just before the start to the first present the program reports.
+measure() {
+  local start output presented
+  start=$(date +%s%3N)
+  output=$("$@" 2>/dev/null)
+  presented=$(grep -o 'First frame presented at [0-9]*' <<<"$output" | head -n 1 | grep -o '[0-9]*$' || true)
+  if [ -z "$presented" ]; then
+    echo "no first frame reported by: $*" >&2
+    exit 1
+  fi
+  echo $((presented - start))
+}
+
+median() { tr ' ' '\n' | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+measure "${bare[@]}" >/dev/null
+measure "${twinlight[@]}" >/dev/null
+bare_times=()
+twinlight_times=()
+for ((i = 1; i <= RUNS; i++)); do
+  bare_times+=("$(measure "${bare[@]}")")
+  twinlight_times+=("$(measure "${twinlight[@]}")")
+  printf '\rrun %d of %d' "$i" "$RUNS" >&2
+done
+echo >&2
+
+bare_median=$(echo "${bare_times[*]}" | median)
+twinlight_median=$(echo "${twinlight_times[*]}" | median)
+echo "bare MonoGame window: ${bare_times[*]} ms (median $bare_median ms)"
+echo "twinlight:            ${twinlight_times[*]} ms (median $twinlight_median ms)"
+awk -v t="$twinlight_median" -v b="$bare_median" 'BEGIN { printf "ratio twinlight / bare window: %.2f\n", t / b }'
