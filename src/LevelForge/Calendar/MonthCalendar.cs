@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Twinlight.LevelForge.Calendar;
+
+/// <summary>
+/// Which content each day of the daily challenge plays. A month names its own levels
+/// ("2026-12-23-2" is day 23 of December 2026, stage 2) and its own bonus level; the default
+/// month, played by any month without data of its own, names "default-23-2" and bonus level 0.
+/// </summary>
+public static class MonthCalendar
+{
+    public const int StagesPerDay = 3;
+
+    public const int DefaultMonthDays = 31;
+
+    public const int DefaultBonusIndex = 0;
+
+    /// <summary>The first year with month data of its own; its January has bonus level 1.</summary>
+    public const int FirstYear = 2020;
+
+    public const int LastYear = 9999;
+
+    public static bool IsCalendarMonth(int year, int month) =>
+        year is >= FirstYear and <= LastYear && month is >= 1 and <= 12;
+
+    public static int BonusIndex(int year, int month)
+    {
+        RequireMonth(year, month);
+        return (year - FirstYear) * 12 + month;
+    }
+
+    public static string DailyContentName(int year, int month, int day, int stage)
+    {
+        RequireMonth(year, month);
+        RequireDay(day, DateTime.DaysInMonth(year, month), stage);
+        return string.Create(CultureInfo.InvariantCulture, $"{year}-{month}-{day}-{stage}");
+    }
+
+    public static string DefaultContentName(int day, int stage)
+    {
+        RequireDay(day, DefaultMonthDays, stage);
+        return string.Create(CultureInfo.InvariantCulture, $"default-{day}-{stage}");
+    }
+
+    /// <summary>Every daily content name of a month, day by day and stage by stage.</summary>
+    public static IReadOnlyList<string> ContentNames(int year, int month)
+    {
+        RequireMonth(year, month);
+        var days = DateTime.DaysInMonth(year, month);
+        var names = new List<string>(days * StagesPerDay);
+        for (var day = 1; day <= days; day++)
+        {
+            for (var stage = 1; stage <= StagesPerDay; stage++)
+            {
+                names.Add(DailyContentName(year, month, day, stage));
+            }
+        }
+
+        return names;
+    }
+
+    private static void RequireMonth(int year, int month)
+    {
+        if (!IsCalendarMonth(year, month))
+        {
+            throw new ArgumentOutOfRangeException(nameof(month),
+                $"{year}-{month} is not a month of the calendar ({FirstYear}-1 to {LastYear}-12).");
+        }
+    }
+
+    private static void RequireDay(int day, int days, int stage)
+    {
+        if (day < 1 || day > days)
+        {
+            throw new ArgumentOutOfRangeException(nameof(day), $"Day {day} is not between 1 and {days}.");
+        }
+
+        if (stage is < 1 or > StagesPerDay)
+        {
+            throw new ArgumentOutOfRangeException(nameof(stage), $"Stage {stage} is not between 1 and {StagesPerDay}.");
+        }
+    }
+}
