@@ -1,1 +1,1 @@
-return 0;
+return Twinlight.Desktop.DesktopProgram.Run(args, _ => { });
