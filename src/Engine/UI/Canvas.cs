@@ -78,6 +78,13 @@ public sealed class Canvas : Behaviour, IDrawLayer
         _subscribed = null;
     }
 
+    /// <summary>Lays out the tree once the frame's updates are done, so drawing and the next pointer see it.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (isRootCanvas)
+            LayoutRebuilder.Rebuild(transform);
+    }
+
     /// <summary>Re-fits when the window or the scaler changed since the last fit.</summary>
     internal void FitIfNeeded()
     {

@@ -62,4 +62,113 @@ public sealed class PointerTests : IDisposable
         _ui.Host.TapScreen(_ui.Screen(0f, 0f));
         Assert.Equal(["popup.click"], _log);
     }
+
+    [Fact]
+    public void Enter_and_exit_follow_the_pointer_between_siblings()
+    {
+        var a = NewButton("a", 0f, 0f).gameObject.AddComponent<HoverProbe>();
+        a.Log = _log;
+        a.Label = "a";
+        var b = NewButton("b", 0f, 300f).gameObject.AddComponent<HoverProbe>();
+        b.Log = _log;
+        b.Label = "b";
+        _ui.Host.Step();
+        _ui.Press(0f, 0f);
+        _ui.Host.Step();
+        _ui.Move(0f, 300f);
+        _ui.Host.Step();
+        _ui.Release(0f, 300f);
+        _ui.Host.Step();
+        Assert.Equal(["a.enter", "a.exit", "b.enter", "b.exit"], _log);
+    }
+
+    [Fact]
+    public void A_canvas_group_that_does_not_block_lets_the_pointer_through_and_one_not_interactable_stops_clicks()
+    {
+        NewButton("back", 0f, 0f);
+        var front = NewButton("front", 0f, 0f);
+        var group = front.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        _ui.Host.TapScreen(_ui.Screen(0f, 0f));
+        Assert.Equal(["back.click"], _log);
+
+        group.blocksRaycasts = true;
+        group.interactable = false;
+        _log.Clear();
+        _ui.Host.TapScreen(_ui.Screen(0f, 0f));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void The_ui_keeps_taps_off_world_colliders_under_it_even_with_input_switched_off()
+    {
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>().orthographicSize = 5f;
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        var world = new GameObject("picture");
+        world.AddComponent<BoxCollider2D>().size = new Vector2(20f, 20f);
+        world.AddComponent(new ColliderProbe { Log = _log });
+        NewButton("button", 0f, 0f);
+
+        _ui.Host.TapScreen(_ui.Screen(0f, 0f));
+        Assert.Equal(["button.click"], _log);
+
+        _log.Clear();
+        _ui.Host.TapScreen(_ui.Screen(0f, 400f));
+        Assert.Equal(["world.click"], _log);
+
+        EventSystem.current!.enabled = false;
+        _log.Clear();
+        _ui.Host.TapScreen(_ui.Screen(0f, 0f));
+        Assert.Empty(_log);
+        Assert.True(EventSystem.current.IsPointerOverGameObject());
+
+        EventSystem.current.enabled = true;
+        _ui.Host.TapScreen(_ui.Screen(0f, 0f));
+        Assert.Equal(["button.click"], _log);
+    }
+
+    [Fact]
+    public void Dragging_a_scroll_area_cancels_the_click_of_the_button_pressed_in_it()
+    {
+        var view = _ui.Add<Image>("view", 0f, 0f, 600f, 600f);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        var content = UiScene.Rect("content", view.transform, 0f, 0f, 600f, 1800f);
+        scroll.content = content;
+        scroll.horizontal = false;
+        NewButton("item", 0f, 0f, content);
+        _ui.Host.Step();
+
+        _ui.Press(0f, 0f);
+        _ui.Host.Step();
+        _ui.Move(0f, 5f);
+        _ui.Host.Step();
+        _ui.Release(0f, 5f);
+        _ui.Host.Step();
+        Assert.Equal(["item.click"], _log);
+
+        _log.Clear();
+        _ui.Press(0f, 0f);
+        _ui.Host.Step();
+        _ui.Move(0f, 60f);
+        _ui.Host.Step();
+        _ui.Release(0f, 60f);
+        _ui.Host.Step();
+        Assert.Empty(_log);
+        Assert.True(content.anchoredPosition.y > 0f);
+    }
+
+    private sealed class HoverProbe : Behaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Log { get; set; } = [];
+        public string Label { get; set; } = "";
+        public void OnPointerEnter(PointerEventData eventData) => Log.Add(Label + ".enter");
+        public void OnPointerExit(PointerEventData eventData) => Log.Add(Label + ".exit");
+    }
+
+    private sealed class ColliderProbe : Behaviour
+    {
+        public List<string> Log { get; set; } = [];
+        protected internal override void OnMouseUpAsButton() => Log.Add("world.click");
+    }
 }

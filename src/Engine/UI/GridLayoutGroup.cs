@@ -1,0 +1,83 @@
+namespace Twinlight.Engine.UI;
+
+/// <summary>
+/// Places the children in cells of <see cref="cellSize"/>, row by row from the top left, as
+/// many columns as fit (or a fixed count of columns or rows), the block aligned by
+/// <see cref="LayoutGroup.childAlignment"/>. A calendar month is a 7-column grid.
+/// </summary>
+public sealed class GridLayoutGroup : LayoutGroup
+{
+    public enum Constraint
+    {
+        Flexible,
+        FixedColumnCount,
+        FixedRowCount,
+    }
+
+    public Vector2 cellSize { get; set; } = new(100f, 100f);
+
+    public Vector2 spacing { get; set; }
+
+    public Constraint constraint { get; set; }
+
+    public int constraintCount { get; set; } = 2;
+
+    public override void SetLayout()
+    {
+        var children = rectChildren;
+        if (children.Count == 0)
+            return;
+        var (columns, rows) = Grid(children.Count, rectTransform.rect.width);
+        var required = new Vector2(columns * cellSize.x + (columns - 1) * spacing.x, rows * cellSize.y + (rows - 1) * spacing.y);
+        var startX = GetStartOffset(0, required.x);
+        var startY = GetStartOffset(1, required.y);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var column = i % columns;
+            var row = i / columns;
+            SetChildAlongAxis(children[i], 0, startX + (cellSize.x + spacing.x) * column, cellSize.x);
+            SetChildAlongAxis(children[i], 1, startY + (cellSize.y + spacing.y) * row, cellSize.y);
+        }
+    }
+
+    protected override float GetTotal(int axis, TotalKind kind)
+    {
+        if (kind == TotalKind.Flexible)
+            return 0f;
+        var count = rectChildren.Count;
+        if (axis == 0)
+        {
+            var columns = constraint switch
+            {
+                Constraint.FixedColumnCount => Math.Max(1, constraintCount),
+                Constraint.FixedRowCount => (int)MathF.Ceiling(count / (float)Math.Max(1, constraintCount) - 0.001f),
+                _ => (int)MathF.Ceiling(MathF.Sqrt(count)),
+            };
+            return padding.horizontal + Math.Max(0, columns) * (cellSize.x + spacing.x) - (columns > 0 ? spacing.x : 0f);
+        }
+        var rows = Grid(count, rectTransform.rect.width).Rows;
+        return padding.vertical + rows * (cellSize.y + spacing.y) - (rows > 0 ? spacing.y : 0f);
+    }
+
+    private (int Columns, int Rows) Grid(int count, float width)
+    {
+        if (count == 0)
+            return (0, 0);
+        int columns;
+        switch (constraint)
+        {
+            case Constraint.FixedColumnCount:
+                columns = Math.Max(1, constraintCount);
+                break;
+            case Constraint.FixedRowCount:
+                columns = (int)MathF.Ceiling(count / (float)Math.Max(1, constraintCount) - 0.001f);
+                break;
+            default:
+                columns = cellSize.x + spacing.x <= 0f ? int.MaxValue
+                    : Math.Max(1, (int)MathF.Floor((width - padding.horizontal + spacing.x + 0.001f) / (cellSize.x + spacing.x)));
+                break;
+        }
+        columns = Math.Clamp(columns, 1, count);
+        return (columns, (int)MathF.Ceiling(count / (float)columns - 0.001f));
+    }
+}

@@ -1,0 +1,129 @@
+using System.Runtime.CompilerServices;
+
+namespace Twinlight.Engine.UI;
+
+/// <summary>
+/// White, anti-aliased shape textures made in code for a polished look without picture files:
+/// rounded rectangles and soft shadows come with a border for sliced images (any size from
+/// one texture), discs and rings for dots and badges, a vertical gradient for backdrops. Tint
+/// them with the image colour. Each shape is made once per graphics backend and size.
+/// </summary>
+public static class UiShapes
+{
+    private static readonly ConditionalWeakTable<IGraphicsBackend, Dictionary<string, Sprite>> Cache = new();
+
+    /// <summary>A rectangle with corners of <paramref name="radius"/> canvas units, sliced so it stretches to any size.</summary>
+    public static Sprite RoundedRect(float radius)
+    {
+        var r = Math.Max(1, (int)MathF.Ceiling(radius));
+        var side = 2 * r + 4;
+        return Get(FormattableString.Invariant($"ui/rounded-{radius:0.##}"), side, side, r + 2, (x, y) =>
+            Coverage(RoundedBox(x - side / 2f, y - side / 2f, side / 2f - 1f, side / 2f - 1f, radius)));
+    }
+
+    /// <summary>A filled circle <paramref name="diameter"/> pixels across.</summary>
+    public static Sprite Circle(int diameter)
+    {
+        var d = Math.Max(2, diameter);
+        return Get($"ui/circle-{d}", d, d, 0, (x, y) => Coverage(MathF.Sqrt(Sq(x - d / 2f) + Sq(y - d / 2f)) - d / 2f));
+    }
+
+    /// <summary>A circle outline <paramref name="diameter"/> pixels across with a line <paramref name="thickness"/> wide.</summary>
+    public static Sprite Ring(int diameter, float thickness)
+    {
+        var d = Math.Max(2, diameter);
+        var t = Math.Clamp(thickness, 0.5f, d / 2f);
+        return Get(FormattableString.Invariant($"ui/ring-{d}-{t:0.##}"), d, d, 0, (x, y) =>
+        {
+            var distance = MathF.Sqrt(Sq(x - d / 2f) + Sq(y - d / 2f));
+            return Coverage(MathF.Abs(distance - (d / 2f - t / 2f)) - t / 2f);
+        });
+    }
+
+    /// <summary>
+    /// A soft shadow of a rounded rectangle: full under the shape, fading out over
+    /// <paramref name="blur"/> units past its edge. Sliced; size its image <paramref name="blur"/>
+    /// larger on every side than the shape it sits under.
+    /// </summary>
+    public static Sprite SoftShadow(float radius, float blur)
+    {
+        var r = Math.Max(0f, radius);
+        var b = Math.Max(1f, blur);
+        var edge = (int)MathF.Ceiling(r + b) + 2;
+        var side = 2 * edge + 2;
+        return Get(FormattableString.Invariant($"ui/shadow-{r:0.##}-{b:0.##}"), side, side, edge, (x, y) =>
+        {
+            var d = RoundedBox(x - side / 2f, y - side / 2f, side / 2f - b - 1f, side / 2f - b - 1f, r);
+            var t = Mathf.Clamp01((d + b) / (2f * b));
+            return 1f - t * t * (3f - 2f * t);
+        });
+    }
+
+    /// <summary>A colour ramp from <paramref name="top"/> to <paramref name="bottom"/>, for a simple image stretched over a backdrop.</summary>
+    public static Sprite VerticalGradient(Color top, Color bottom, int steps = 64)
+    {
+        var h = Math.Clamp(steps, 2, 1024);
+        var name = FormattableString.Invariant($"ui/gradient-{Hex(top)}-{Hex(bottom)}-{h}");
+        return GetOrMake(name, graphics =>
+        {
+            var rgba = new byte[4 * h * 4];
+            for (var y = 0; y < h; y++)
+            {
+                var c = Color.Lerp(top, bottom, y / (h - 1f));
+                for (var x = 0; x < 4; x++)
+                    Write(rgba, (y * 4 + x) * 4, c);
+            }
+            return Sprite.Create(graphics.CreateTexture(4, h, rgba, name), new Rect(0, 0, 4, h), new Vector2(0.5f, 0.5f));
+        });
+    }
+
+    private static Sprite Get(string name, int w, int h, int border, Func<float, float, float> alphaAt) =>
+        GetOrMake(name, graphics =>
+        {
+            var rgba = new byte[w * h * 4];
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                    Write(rgba, (y * w + x) * 4, new Color(1f, 1f, 1f, alphaAt(x + 0.5f, y + 0.5f)));
+            }
+            var texture = graphics.CreateTexture(w, h, rgba, name);
+            return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, new Vector4(border, border, border, border));
+        });
+
+    private static Sprite GetOrMake(string name, Func<IGraphicsBackend, Sprite> make)
+    {
+        var graphics = (EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running on this thread.")).Graphics;
+        var table = Cache.GetOrCreateValue(graphics);
+        lock (table)
+        {
+            if (!table.TryGetValue(name, out var sprite) || sprite.texture.IsDestroyed)
+                table[name] = sprite = make(graphics);
+            return sprite;
+        }
+    }
+
+    /// <summary>Signed distance from a point (relative to the centre) to a rounded box of half size hw, hh.</summary>
+    private static float RoundedBox(float px, float py, float hw, float hh, float radius)
+    {
+        var r = MathF.Min(radius, MathF.Min(hw, hh));
+        var qx = MathF.Abs(px) - (hw - r);
+        var qy = MathF.Abs(py) - (hh - r);
+        var outside = MathF.Sqrt(Sq(MathF.Max(qx, 0f)) + Sq(MathF.Max(qy, 0f)));
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+    }
+
+    /// <summary>Share of a pixel covered by a shape at this signed distance (one pixel of smoothing).</summary>
+    private static float Coverage(float distance) => Mathf.Clamp01(0.5f - distance);
+
+    private static float Sq(float v) => v * v;
+
+    private static void Write(byte[] rgba, int at, Color c)
+    {
+        rgba[at] = (byte)MathF.Round(Mathf.Clamp01(c.r) * 255f);
+        rgba[at + 1] = (byte)MathF.Round(Mathf.Clamp01(c.g) * 255f);
+        rgba[at + 2] = (byte)MathF.Round(Mathf.Clamp01(c.b) * 255f);
+        rgba[at + 3] = (byte)MathF.Round(Mathf.Clamp01(c.a) * 255f);
+    }
+
+    private static string Hex(Color c) => $"{(int)(Mathf.Clamp01(c.r) * 255):x2}{(int)(Mathf.Clamp01(c.g) * 255):x2}{(int)(Mathf.Clamp01(c.b) * 255):x2}{(int)(Mathf.Clamp01(c.a) * 255):x2}";
+}

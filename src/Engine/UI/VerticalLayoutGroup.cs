@@ -1,0 +1,7 @@
+namespace Twinlight.Engine.UI;
+
+/// <summary>Places the children one under the other, top to bottom.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool IsVertical => true;
+}
