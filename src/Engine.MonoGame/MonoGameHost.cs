@@ -133,7 +133,8 @@ public sealed class MonoGameHost : Game, IScriptHost
         {
             _firstFramePresented = true;
             var now = DateTimeOffset.UtcNow;
-            var sinceStart = now - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            using var process = Process.GetCurrentProcess();
+            var sinceStart = now - process.StartTime.ToUniversalTime();
             Debug.Log($"First frame presented at {now.ToUnixTimeMilliseconds()} (unix ms), {sinceStart.TotalMilliseconds:0} ms after process start");
         }
         if (_quitAfterDraw)
