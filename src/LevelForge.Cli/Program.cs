@@ -1,1 +1,12 @@
-return 0;
+using Twinlight.LevelForge.Cli;
+
+using var stop = new CancellationTokenSource();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    stop.Cancel();
+};
+
+var context = new ForgeContext(Console.Out, Console.Error, !Console.IsErrorRedirected,
+    Environment.GetEnvironmentVariable, stop.Token);
+return await ForgeApp.RunAsync(args, context).ConfigureAwait(false);

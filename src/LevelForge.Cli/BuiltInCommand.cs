@@ -1,0 +1,35 @@
+using Twinlight.LevelForge.Calendar;
+using Twinlight.LevelForge.Generation;
+using Twinlight.LevelForge.Levels;
+
+namespace Twinlight.LevelForge.Cli;
+
+/// <summary>
+/// Writes the content that ships inside the game: the level 1 pictures and difference data and
+/// the default month data of the daily challenge.
+/// </summary>
+internal static class BuiltInCommand
+{
+    public const string UpperPicture = "Level1Up.jpg";
+    public const string LowerPicture = "Level1Down.jpg";
+    public const string DefaultMonthData = "DailyChallenge/DefaultMonthData.json";
+    public static readonly string LevelData = BuiltInLevelFile.ResourceName + ".json";
+
+    private static readonly string[] Options = ["--out"];
+
+    public static int Run(IEnumerable<string> words, ForgeContext context)
+    {
+        var arguments = Arguments.Parse(words, Options);
+        arguments.ExpectPositionals(0, "builtin [--out DIR]");
+        var root = arguments.Option("--out") ?? RepositoryPaths.GameResources();
+        var level = LevelGenerator.Normal(1);
+        Write(context, root, UpperPicture, level.UpperJpeg);
+        Write(context, root, LowerPicture, level.LowerJpeg);
+        Write(context, root, LevelData, BuiltInLevelFile.ToJson(DifferenceData.From(level)));
+        Write(context, root, DefaultMonthData, MonthDataFile.Default());
+        return 0;
+    }
+
+    private static void Write(ForgeContext context, string root, string name, byte[] content) =>
+        context.Output.WriteLine(ContentFolder.Write(root, name, content));
+}
