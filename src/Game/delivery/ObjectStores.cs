@@ -1,0 +1,36 @@
+using Twinlight.Engine;
+using Twinlight.LevelForge;
+using Twinlight.LevelForge.Bundles;
+
+/// <summary>Makes the storage client the settings ask for: the S3 bucket when an endpoint is set, the offline store otherwise.</summary>
+public static class ObjectStores
+{
+    /// <summary>Folder of the offline store under the data folder.</summary>
+    public const string OfflineFolderName = "ContentStore";
+
+    private static readonly Lock Gate = new();
+    private static OfflineObjectStore? _offline;
+
+    /// <param name="serviceUrl">The endpoint to use; null or empty for the offline store.</param>
+    public static IObjectStore Create(ObjectStoreSettings settings, string? serviceUrl)
+    {
+        if (string.IsNullOrEmpty(serviceUrl))
+            return Offline(settings);
+        return new S3ObjectStore(new Uri(serviceUrl), settings.Bucket, settings.AccessKey, settings.SecretKey);
+    }
+
+    /// <summary>One offline store per data folder, so two clients never make the same object at once.</summary>
+    private static OfflineObjectStore Offline(ObjectStoreSettings settings)
+    {
+        var root = Path.GetFullPath(Path.Combine(Application.persistentDataPath, OfflineFolderName, settings.Bucket));
+        lock (Gate)
+        {
+            if (_offline is null || _offline.Root != root)
+            {
+                var source = new ContentSource(new BucketLayout(settings.BundleExtension));
+                _offline = new OfflineObjectStore(root, source.GetObject);
+            }
+            return _offline;
+        }
+    }
+}

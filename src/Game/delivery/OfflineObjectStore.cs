@@ -1,0 +1,93 @@
+using Twinlight.Engine;
+
+/// <summary>
+/// The bucket as a folder on this machine, laid out by object key. An object that is not there
+/// yet is made by the content generator from its key and kept, so every level plays offline.
+/// </summary>
+public sealed class OfflineObjectStore : IObjectStore
+{
+    private const int ChunkSize = 64 * 1024;
+
+    private readonly Func<string, byte[]?> _generate;
+    private readonly SemaphoreSlim _generating = new(1, 1);
+
+    /// <param name="generate">The object's bytes from its key, or null when the key names nothing.</param>
+    public OfflineObjectStore(string root, Func<string, byte[]?> generate)
+    {
+        Root = Path.GetFullPath(root);
+        _generate = generate;
+    }
+
+    public string Root { get; }
+
+    public async Task DownloadToFileAsync(string key, string filePath, EventHandler<TransferProgressArgs>? progress, CancellationToken cancellationToken)
+    {
+        var source = await EnsureAsync(key, cancellationToken).ConfigureAwait(false);
+        var temporary = PartialFile.PathFor(filePath);
+        try
+        {
+            await Task.Run(() => Copy(source, temporary, key, filePath, progress, cancellationToken), cancellationToken).ConfigureAwait(false);
+            File.Move(temporary, filePath, overwrite: true);
+        }
+        finally
+        {
+            PartialFile.Remove(temporary);
+        }
+    }
+
+    public async Task<StoredObject> GetObjectAsync(string key, CancellationToken cancellationToken)
+    {
+        var path = await EnsureAsync(key, cancellationToken).ConfigureAwait(false);
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        return new StoredObject(stream, stream.Length);
+    }
+
+    /// <summary>The file of <paramref name="key"/>; made first when missing.</summary>
+    private async Task<string> EnsureAsync(string key, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        var path = PathOf(key);
+        if (File.Exists(path))
+            return path;
+        await _generating.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            if (File.Exists(path))
+                return path;
+            var bytes = await Task.Run(() => _generate(key), cancellationToken).ConfigureAwait(false)
+                ?? throw new FileNotFoundException("The object " + key + " does not exist in the content store.");
+            AtomicFile.WriteAllBytes(path, bytes);
+            return path;
+        }
+        finally
+        {
+            _generating.Release();
+        }
+    }
+
+    private string PathOf(string key)
+    {
+        var path = string.IsNullOrEmpty(key) ? Root : Path.GetFullPath(Path.Combine(Root, key));
+        if (!path.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException("The key " + key + " is outside the content store.", nameof(key));
+        return path;
+    }
+
+    private static void Copy(string source, string target, string key, string filePath, EventHandler<TransferProgressArgs>? progress, CancellationToken cancellationToken)
+    {
+        using var input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var output = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        var total = input.Length;
+        var buffer = new byte[ChunkSize];
+        long done = 0;
+        int read;
+        while ((read = input.Read(buffer)) > 0)
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            output.Write(buffer, 0, read);
+            done += read;
+            progress?.Invoke(null, new TransferProgressArgs(TransferProgressArgs.PercentOf(done, total), key, filePath, done == total, done, total));
+        }
+        output.Flush(flushToDisk: true);
+    }
+}
