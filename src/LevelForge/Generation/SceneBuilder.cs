@@ -76,7 +76,7 @@ internal sealed class SceneBuilder
             }
 
             var overlap = SKRect.Intersect(rect, other.Bounds);
-            if (!overlap.IsEmpty && overlap.Width * overlap.Height > 0.06f * MathF.Min(rect.Width * rect.Height, other.Bounds.Width * other.Bounds.Height))
+            if (!overlap.IsEmpty && overlap.Width * overlap.Height > 0.02f * MathF.Min(rect.Width * rect.Height, other.Bounds.Width * other.Bounds.Height))
             {
                 return false;
             }
