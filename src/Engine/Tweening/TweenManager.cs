@@ -55,6 +55,12 @@ public sealed class TweenManager
         return KillWhere(target, complete);
     }
 
+    /// <summary>
+    /// Kills every tween whose target is this scene object. Without this overload the object's
+    /// conversion to bool would pick <see cref="KillAll(bool)"/> and kill every tween.
+    /// </summary>
+    public int KillAll(EngineObject target, bool complete = false) => KillAll((object)target, complete);
+
     /// <summary>Kills every tween; answers how many.</summary>
     public int KillAll(bool complete = false) => KillWhere(null, complete);
 

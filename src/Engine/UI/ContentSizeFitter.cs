@@ -20,12 +20,9 @@ public sealed class ContentSizeFitter : Behaviour
         base.Attach(owner);
     }
 
-    public void SetLayout()
-    {
-        var rt = (RectTransform)transform;
-        Fit(rt, 0, horizontalFit);
-        Fit(rt, 1, verticalFit);
-    }
+    public void SetLayoutHorizontal() => Fit((RectTransform)transform, 0, horizontalFit);
+
+    public void SetLayoutVertical() => Fit((RectTransform)transform, 1, verticalFit);
 
     private static void Fit(RectTransform rt, int axis, FitMode mode)
     {

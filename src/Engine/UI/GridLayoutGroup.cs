@@ -22,21 +22,24 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public int constraintCount { get; set; } = 2;
 
-    public override void SetLayout()
+    public override void SetLayoutHorizontal() => SetCells(0);
+
+    public override void SetLayoutVertical() => SetCells(1);
+
+    private void SetCells(int axis)
     {
         var children = rectChildren;
         if (children.Count == 0)
             return;
         var (columns, rows) = Grid(children.Count, rectTransform.rect.width);
-        var required = new Vector2(columns * cellSize.x + (columns - 1) * spacing.x, rows * cellSize.y + (rows - 1) * spacing.y);
-        var startX = GetStartOffset(0, required.x);
-        var startY = GetStartOffset(1, required.y);
+        var cell = axis == 0 ? cellSize.x : cellSize.y;
+        var gap = axis == 0 ? spacing.x : spacing.y;
+        var count = axis == 0 ? columns : rows;
+        var start = GetStartOffset(axis, count * cell + (count - 1) * gap);
         for (var i = 0; i < children.Count; i++)
         {
-            var column = i % columns;
-            var row = i / columns;
-            SetChildAlongAxis(children[i], 0, startX + (cellSize.x + spacing.x) * column, cellSize.x);
-            SetChildAlongAxis(children[i], 1, startY + (cellSize.y + spacing.y) * row, cellSize.y);
+            var index = axis == 0 ? i % columns : i / columns;
+            SetChildAlongAxis(children[i], axis, start + (cell + gap) * index, cell);
         }
     }
 

@@ -22,11 +22,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
-    public override void SetLayout()
-    {
-        SetChildrenAlongAxis(0);
-        SetChildrenAlongAxis(1);
-    }
+    public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0);
+
+    public override void SetLayoutVertical() => SetChildrenAlongAxis(1);
 
     protected override float GetTotal(int axis, TotalKind kind)
     {

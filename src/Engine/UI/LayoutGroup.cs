@@ -50,8 +50,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
         }
     }
 
-    /// <summary>Sizes and places the children.</summary>
-    public abstract void SetLayout();
+    /// <summary>Sizes and places the children along x; all of a tree's widths are set before any height.</summary>
+    public abstract void SetLayoutHorizontal();
+
+    /// <summary>Sizes and places the children along y, once their widths (and so their text heights) are known.</summary>
+    public abstract void SetLayoutVertical();
 
     /// <summary>The size this group needs along an axis, padding included.</summary>
     protected abstract float GetTotal(int axis, TotalKind kind);

@@ -4,6 +4,7 @@ namespace Twinlight.Engine.UI;
 public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
+    private Graphic? _graphic;
 
     /// <summary>The callbacks of a change, with the new state.</summary>
     public sealed class ToggleEvent : UiEvent<bool>
@@ -13,7 +14,15 @@ public class Toggle : Selectable, IPointerClickHandler
     public ToggleEvent onValueChanged { get; set; } = new();
 
     /// <summary>The tick, shown while on.</summary>
-    public Graphic? graphic { get; set; }
+    public Graphic? graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            ShowTick();
+        }
+    }
 
     public bool isOn
     {
@@ -48,7 +57,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void ShowTick()
     {
-        if (graphic is not null)
-            graphic.enabled = _isOn;
+        if (_graphic is not null)
+            _graphic.enabled = _isOn;
     }
 }

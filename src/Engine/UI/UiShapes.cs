@@ -17,7 +17,7 @@ public static class UiShapes
     {
         var r = Math.Max(1, (int)MathF.Ceiling(radius));
         var side = 2 * r + 4;
-        return Get(FormattableString.Invariant($"ui/rounded-{radius:0.##}"), side, side, r + 2, (x, y) =>
+        return Get(FormattableString.Invariant($"ui/rounded-{radius:0.##}"), side, side, r + 1, (x, y) =>
             Coverage(RoundedBox(x - side / 2f, y - side / 2f, side / 2f - 1f, side / 2f - 1f, radius)));
     }
 
