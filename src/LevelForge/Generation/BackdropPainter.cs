@@ -23,6 +23,7 @@ internal static class BackdropPainter
 
                 Gradient(c, new SKRect(0, hy + h * 0.17f, w, h), b.GroundTop, b.GroundBottom);
                 Band(c, w, hy + h * 0.17f, 6, SKColors.White.WithAlpha(190));
+                Specks(c, b, w, h, hy + h * 0.2f);
                 break;
             case SceneTheme.Winter:
                 Mountains(c, b, w, hy);
@@ -46,6 +47,7 @@ internal static class BackdropPainter
                 Hills(c, b, w, hy, h * 0.08f, b.Far, 0.8f);
                 Hills(c, b, w, hy + h * 0.08f, h * 0.05f, b.Near, 1.7f);
                 Gradient(c, new SKRect(0, hy + h * 0.1f, w, h), b.GroundTop, b.GroundBottom);
+                Specks(c, b, w, h, hy + h * 0.12f);
                 break;
             case SceneTheme.Interior:
                 Wallpaper(c, b, w, hy);
@@ -79,6 +81,18 @@ internal static class BackdropPainter
             {
                 Ink.Line(c, x + blade * size * 0.3f, y, x + blade * size * 0.6f, y - size * (blade == 0 ? 1.1f : 0.8f), colour, 1.6f);
             }
+        }
+    }
+
+    /// <summary>Grains and pebbles scattered over sand.</summary>
+    private static void Specks(SKCanvas c, SceneBackdrop b, float w, float h, float top)
+    {
+        var rng = new SplitMix64((ulong)(b.Waves[1] * 1_000_000));
+        using var paint = new SKPaint { IsAntialias = true, Color = Tint.Darken(b.GroundTop, 0.18f).WithAlpha(120) };
+        for (var i = 0; i < w / 9; i++)
+        {
+            float x = rng.Range(0, w), y = rng.Range(top, h);
+            c.DrawOval(new SKRect(x - 2.2f, y - 1.4f, x + 2.2f, y + 1.4f), paint);
         }
     }
 

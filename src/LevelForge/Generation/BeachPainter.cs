@@ -46,18 +46,31 @@ internal static class BeachPainter
         float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w);
         Ink.Shadow(c, x + w * 0.1f, y, w * 0.45f, h * 0.06f, 45);
         Ink.Line(c, x, y, x, y - h * 0.85f, Tint.Hex(0x8C6B4F), MathF.Max(3, w * 0.025f));
-        float top = y - h, baseY = y - h * 0.62f;
-        for (var i = 0; i < 6; i++)
+        float top = y - h, baseY = y - h * 0.62f, half = w / 2;
+        using var dome = new SKPathBuilder();
+        dome.MoveTo(x - half, baseY);
+        dome.CubicTo(x - half, top + h * 0.05f, x - half * 0.35f, top, x, top);
+        dome.CubicTo(x + half * 0.35f, top, x + half, top + h * 0.05f, x + half, baseY);
+        for (var i = 5; i >= 0; i--)
         {
-            float l = x - w / 2 + w * i / 6f, r = l + w / 6f;
-            using var s = new SKPathBuilder();
-            s.MoveTo(x, top);
-            s.QuadTo(l - (x - l) * 0.1f, top + h * 0.05f, l, baseY);
-            s.QuadTo((l + r) / 2, baseY - h * 0.07f, r, baseY);
-            s.QuadTo(r - (x - r) * 0.1f, top + h * 0.05f, x, top);
-            s.Close();
-            Ink.Fill(c, s, i % 2 == 0 ? it.Main : it.Accent, line, 0.15f);
+            var sx = x - half + w * i / 6f;
+            dome.QuadTo(sx + w / 12f, baseY - h * 0.07f, sx, baseY);
         }
+
+        dome.Close();
+        using var path = dome.Snapshot();
+        Ink.Fill(c, path, it.Accent, 0, 0.12f);
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        for (var i = 0; i < 6; i += 2)
+        {
+            float l = x - half + w * i / 6f, r = l + w / 6f;
+            Ink.Polygon(c, it.Main, 0, new SKPoint(x, top - 2), new SKPoint(l + (l - x) * 0.15f, baseY + 4), new SKPoint(r + (r - x) * 0.15f, baseY + 4));
+        }
+
+        c.Restore();
+        Ink.Stroke(c, path, Tint.Darken(it.Main, 0.45f), line);
+        Ink.Circle(c, x, top, MathF.Max(2.5f, w * 0.02f), Tint.Hex(0x8C6B4F), 0);
     }
 
     public static void BeachBall(SKCanvas c, SceneItem it)

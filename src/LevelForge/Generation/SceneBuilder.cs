@@ -68,6 +68,8 @@ internal sealed class SceneBuilder
             return false;
         }
 
+        // A little air around each object keeps the composition tidy.
+        var padded = SKRect.Inflate(rect, 6, 6);
         foreach (var other in items)
         {
             if (other.Layer != layer || other.Id == ignoreId)
@@ -75,7 +77,7 @@ internal sealed class SceneBuilder
                 continue;
             }
 
-            var overlap = SKRect.Intersect(rect, other.Bounds);
+            var overlap = SKRect.Intersect(padded, other.Bounds);
             if (!overlap.IsEmpty && overlap.Width * overlap.Height > 0.02f * MathF.Min(rect.Width * rect.Height, other.Bounds.Width * other.Bounds.Height))
             {
                 return false;

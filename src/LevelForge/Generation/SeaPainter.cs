@@ -129,14 +129,6 @@ internal static class SeaPainter
     {
         float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w);
         Ink.Shadow(c, x, y, w * 0.5f, h * 0.06f, 70);
-        if (it.HasPart(1))
-        {
-            for (var i = 0; i < 4; i++)
-            {
-                Ink.Circle(c, x - w * 0.3f + i * w * 0.2f, y - h * 0.62f - (i % 2) * h * 0.06f, w * 0.08f, Tint.Hex(0xF5C542), line * 0.8f, 0.3f);
-            }
-        }
-
         Ink.Box(c, new SKRect(x - w / 2, y - h * 0.6f, x + w / 2, y), 4, it.Main, line);
         using (var lid = new SKPathBuilder())
         {
@@ -144,6 +136,15 @@ internal static class SeaPainter
             lid.CubicTo(x - w / 2, y - h * 1.02f, x + w / 2, y - h * 1.02f, x + w / 2, y - h * 0.6f);
             lid.Close();
             Ink.Fill(c, lid, Tint.Lighten(it.Main, 0.08f), line);
+        }
+
+        if (it.HasPart(1))
+        {
+            // Gold spilling over the front edge of the box.
+            for (var i = 0; i < 4; i++)
+            {
+                Ink.Circle(c, x - w * 0.27f + i * w * 0.18f, y - h * 0.6f + (i % 2) * h * 0.05f, w * 0.07f, Tint.Hex(0xF5C542), line * 0.8f, 0.3f);
+            }
         }
 
         foreach (var bx in new[] { x - w * 0.32f, x + w * 0.32f })
