@@ -11,16 +11,11 @@ public abstract class Graphic : Behaviour
     private Color _color = Color.white;
     private Tweener? _crossFade;
 
+    /// <summary>Read at every draw, so a fade changes no cached shape.</summary>
     public virtual Color color
     {
         get => _color;
-        set
-        {
-            if (_color == value)
-                return;
-            _color = value;
-            SetVerticesDirty();
-        }
+        set => _color = value;
     }
 
     public bool raycastTarget { get; set; } = true;

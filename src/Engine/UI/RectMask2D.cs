@@ -3,6 +3,8 @@ namespace Twinlight.Engine.UI;
 /// <summary>Clips what is drawn under this object to its rect, and keeps the pointer off the parts outside it.</summary>
 public sealed class RectMask2D : Behaviour
 {
+    private readonly Vector3[] _corners = new Vector3[4];
+
     public RectTransform rectTransform => (RectTransform)transform;
 
     internal override void Attach(GameObject owner)
@@ -16,7 +18,7 @@ public sealed class RectMask2D : Behaviour
     /// <summary>The rect's screen bounds in renderer pixels (y down).</summary>
     internal RectInt ScreenClip(int screenHeight)
     {
-        var corners = new Vector3[4];
+        var corners = _corners;
         rectTransform.GetWorldCorners(corners);
         var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
         var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
