@@ -19,6 +19,7 @@ public sealed class EngineRuntime : IDisposable
     private static EngineRuntime? _current;
 
     private readonly SynchronizationContext? _previousContext;
+    private readonly List<IDrawLayer> _layerScratch = [];
     private bool _disposed;
 
     public EngineRuntime(IGraphicsBackend graphics, IAudioBackend audio, IPlatform platform)
@@ -145,8 +146,25 @@ public sealed class EngineRuntime : IDisposable
         renderer.BeginFrame(ScreenWidth, ScreenHeight, camera?.backgroundColor ?? Color.black);
         if (camera is not null)
             WorldRenderer.Draw(renderer, camera);
-        var layers = Registry.DrawLayers.Where(l => l.IsDrawable).OrderBy(l => l.DrawOrder).ToArray();
-        foreach (var layer in layers)
+        _layerScratch.Clear();
+        foreach (var layer in Registry.DrawLayers)
+        {
+            if (layer.IsDrawable)
+                _layerScratch.Add(layer);
+        }
+        // Stable, so layers of equal order keep their creation order.
+        for (var i = 1; i < _layerScratch.Count; i++)
+        {
+            var item = _layerScratch[i];
+            var j = i - 1;
+            while (j >= 0 && _layerScratch[j].DrawOrder > item.DrawOrder)
+            {
+                _layerScratch[j + 1] = _layerScratch[j];
+                j--;
+            }
+            _layerScratch[j + 1] = item;
+        }
+        foreach (var layer in _layerScratch)
         {
             try
             {
