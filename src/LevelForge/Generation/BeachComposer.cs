@@ -41,12 +41,12 @@ internal sealed class BeachComposer : SceneComposer
             b.Place(ItemKind.Sandcastle, w, w * 0.85f, 2, sandTop + 120, height - 40, Tint.Hex(0xE9C98B), rng.Pick(C.Toys), default, parts: 0b111);
         }
 
-        for (int i = 0, n = b.Count(1, 2); i < n; i++)
+        for (int i = 0, n = b.Count(2, 3); i < n; i++)
         {
             Toy(b, sandTop);
         }
 
-        for (int i = 0, n = b.Count(2, 4); i < n; i++)
+        for (int i = 0, n = b.Count(3, 5); i < n; i++)
         {
             Small(b, sandTop);
         }

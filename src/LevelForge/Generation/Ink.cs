@@ -30,22 +30,10 @@ internal static class Ink
         Fill(canvas, path, color, outline, shade);
     }
 
-    public static void Flat(SKCanvas canvas, SKPathBuilder shape, SKColor color)
-    {
-        using var path = shape.Snapshot();
-        Flat(canvas, path, color);
-    }
-
     public static void Stroke(SKCanvas canvas, SKPathBuilder shape, SKColor color, float width)
     {
         using var path = shape.Snapshot();
         Stroke(canvas, path, color, width);
-    }
-
-    public static void Flat(SKCanvas canvas, SKPath path, SKColor color)
-    {
-        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = color };
-        canvas.DrawPath(path, paint);
     }
 
     public static void Stroke(SKCanvas canvas, SKPath path, SKColor color, float width)

@@ -38,7 +38,6 @@ internal static class NaturalColours
     public static readonly SKColor[] Hydrants = Tint.Palette(0xD63B3B, 0xF2C230, 0x2F8F4E);
     public static readonly SKColor[] Ducks = Tint.Palette(0xFFE14D, 0xFAFAFA, 0xA87A50);
     public static readonly SKColor[] Crabs = Tint.Palette(0xE5533D, 0xF08A24, 0xC2448A);
-    public static readonly SKColor[] Clouds = Tint.Palette(0xFFFFFF);
     public static readonly SKColor[] Rocks = Tint.Palette(0x9EA3AD, 0xB0A899, 0x8C939E);
 
     /// <summary>A colour of the list clearly different from the current one.</summary>

@@ -4,11 +4,3 @@ namespace Twinlight.LevelForge.Generation;
 
 /// <summary>Which colour of an item may change, what it is called, and the colours natural for it.</summary>
 internal sealed record RecolourRule(string Part, ItemColour Slot, SKColor[] Palette);
-
-/// <summary>The three colour slots of an item.</summary>
-internal enum ItemColour
-{
-    Main,
-    Accent,
-    Trim,
-}
