@@ -1,4 +1,5 @@
 using Twinlight.Engine;
+using Twinlight.Engine.UI;
 
 /// <summary>
 /// The daily module's language string arrays, one per array language, supplied by the scene; code
@@ -73,4 +74,15 @@ public class LangController : Behaviour
 
     /// <summary>The plain-text font of slot texts, the same for every language.</summary>
     public Font GetCurrentFontText() => FontText;
+
+    /// <summary>Puts slot <paramref name="label"/> of the device's array into <paramref name="text"/>, in the plain-text font.</summary>
+    public void SetDailyLabel(Text text, int label) => PutSlot(text, label);
+
+    /// <summary>A slot past the end of the array is the scene's fault and fails loudly.</summary>
+    private protected void PutSlot(Text text, int label)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        text.text = LanguageStart()[label];
+        text.font = GetCurrentFontText();
+    }
 }

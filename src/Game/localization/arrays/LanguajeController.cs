@@ -1,3 +1,5 @@
+using Twinlight.Engine.UI;
+
 /// <summary>
 /// The main game's language string arrays. It keeps its own live instance, apart from the daily
 /// module's <see cref="LangController.instance"/>, so a scene may hold one of each.
@@ -13,4 +15,7 @@ public class LanguajeController : LangController
         instance = this;
         return true;
     }
+
+    /// <summary>Puts slot <paramref name="label"/> of the device's array into <paramref name="text"/>, in the plain-text font.</summary>
+    public void SetLabel(Text text, int label) => PutSlot(text, label);
 }

@@ -55,14 +55,14 @@ public static class Keys
     public const string crosspromo_label_moreGames = "crosspromo_label_moreGames";
     public const string crosspromo_name_quintar = "crosspromo_name_quintar";
     public const string crosspromo_description_quintar = "crosspromo_description_quintar";
-    public const string crosspromo_name_mahjongbloom = "crosspromo_name_mahjongbloom";
-    public const string crosspromo_description_mahjongbloom = "crosspromo_description_mahjongbloom";
-    public const string crosspromo_name_wordgrove = "crosspromo_name_wordgrove";
-    public const string crosspromo_description_wordgrove = "crosspromo_description_wordgrove";
-    public const string crosspromo_name_hiddenharbor = "crosspromo_name_hiddenharbor";
-    public const string crosspromo_description_hiddenharbor = "crosspromo_description_hiddenharbor";
-    public const string crosspromo_name_jigsawlane = "crosspromo_name_jigsawlane";
-    public const string crosspromo_description_jigsawlane = "crosspromo_description_jigsawlane";
+    public const string crosspromo_name_tilewren = "crosspromo_name_tilewren";
+    public const string crosspromo_description_tilewren = "crosspromo_description_tilewren";
+    public const string crosspromo_name_letterloom = "crosspromo_name_letterloom";
+    public const string crosspromo_description_letterloom = "crosspromo_description_letterloom";
+    public const string crosspromo_name_brinecove = "crosspromo_name_brinecove";
+    public const string crosspromo_description_brinecove = "crosspromo_description_brinecove";
+    public const string crosspromo_name_piecemoor = "crosspromo_name_piecemoor";
+    public const string crosspromo_description_piecemoor = "crosspromo_description_piecemoor";
     public const string button_get = "button_get";
     public const string button_tryAgain = "button_tryAgain";
     public const string fields_below_are_not_used = "fields_below_are_not_used";
@@ -145,4 +145,5 @@ public static class Keys
     public const string texts_bonus_add60sec = "texts_bonus_add60sec";
     public const string texts_daily_monthCompleteScreen = "texts_daily_monthCompleteScreen";
     public const string texts_exit_btn = "texts_exit_btn";
+    public const string share_copiedToClipboard = "share_copiedToClipboard";
 }

@@ -79,14 +79,14 @@ public static class Texts
     public static string Crosspromo_label_moreGames => Document[Keys.crosspromo_label_moreGames, Settings.Language];
     public static string Crosspromo_name_quintar => Document[Keys.crosspromo_name_quintar, Settings.Language];
     public static string Crosspromo_description_quintar => Document[Keys.crosspromo_description_quintar, Settings.Language];
-    public static string Crosspromo_name_mahjongbloom => Document[Keys.crosspromo_name_mahjongbloom, Settings.Language];
-    public static string Crosspromo_description_mahjongbloom => Document[Keys.crosspromo_description_mahjongbloom, Settings.Language];
-    public static string Crosspromo_name_wordgrove => Document[Keys.crosspromo_name_wordgrove, Settings.Language];
-    public static string Crosspromo_description_wordgrove => Document[Keys.crosspromo_description_wordgrove, Settings.Language];
-    public static string Crosspromo_name_hiddenharbor => Document[Keys.crosspromo_name_hiddenharbor, Settings.Language];
-    public static string Crosspromo_description_hiddenharbor => Document[Keys.crosspromo_description_hiddenharbor, Settings.Language];
-    public static string Crosspromo_name_jigsawlane => Document[Keys.crosspromo_name_jigsawlane, Settings.Language];
-    public static string Crosspromo_description_jigsawlane => Document[Keys.crosspromo_description_jigsawlane, Settings.Language];
+    public static string Crosspromo_name_tilewren => Document[Keys.crosspromo_name_tilewren, Settings.Language];
+    public static string Crosspromo_description_tilewren => Document[Keys.crosspromo_description_tilewren, Settings.Language];
+    public static string Crosspromo_name_letterloom => Document[Keys.crosspromo_name_letterloom, Settings.Language];
+    public static string Crosspromo_description_letterloom => Document[Keys.crosspromo_description_letterloom, Settings.Language];
+    public static string Crosspromo_name_brinecove => Document[Keys.crosspromo_name_brinecove, Settings.Language];
+    public static string Crosspromo_description_brinecove => Document[Keys.crosspromo_description_brinecove, Settings.Language];
+    public static string Crosspromo_name_piecemoor => Document[Keys.crosspromo_name_piecemoor, Settings.Language];
+    public static string Crosspromo_description_piecemoor => Document[Keys.crosspromo_description_piecemoor, Settings.Language];
     public static string Button_get => Document[Keys.button_get, Settings.Language];
     public static string Button_tryAgain => Document[Keys.button_tryAgain, Settings.Language];
     public static string Fields_below_are_not_used => Document[Keys.fields_below_are_not_used, Settings.Language];
@@ -169,6 +169,7 @@ public static class Texts
     public static string Texts_bonus_add60sec => Document[Keys.texts_bonus_add60sec, Settings.Language];
     public static string Texts_daily_monthCompleteScreen => Document[Keys.texts_daily_monthCompleteScreen, Settings.Language];
     public static string Texts_exit_btn => Document[Keys.texts_exit_btn, Settings.Language];
+    public static string Share_copiedToClipboard => Document[Keys.share_copiedToClipboard, Settings.Language];
 
     // A missing table leaves an empty one: lookups then fail where their callers catch them,
     // instead of start-up failing before any scene exists.

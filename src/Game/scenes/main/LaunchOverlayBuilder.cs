@@ -1,0 +1,25 @@
+using Localization;
+using Twinlight.Engine;
+using Twinlight.Engine.UI;
+
+/// <summary>The launch overlay: the emblem and the title over a deep backdrop, above the whole menu.</summary>
+public static class LaunchOverlayBuilder
+{
+    public const int SortingOrder = 500;
+    public const int LoadingSlot = 9;
+
+    public static (GameObject Overlay, Text Version) Build()
+    {
+        var overlay = Widgets.Canvas("LoadsScreen", SortingOrder);
+        Widgets.Gradient(overlay.transform, MenuPalette.NightTop, MenuPalette.NightBottom);
+        Widgets.Circle(overlay.transform, "Glow", new Vector2(0f, 300f), 900f, new Color(1f, 1f, 1f, 0.06f));
+        MenuArt.Emblem(overlay.transform, new Vector2(0f, 330f));
+        var title = Widgets.Label(overlay.transform, "Title", string.Empty, 96, Color.white, new Vector2(0f, 0f), new Vector2(980f, 240f), bold: true);
+        title.gameObject.AddComponent<UiTextLocalizer>().key = Keys.label_main_hiddenobjects;
+        var loading = Widgets.Label(overlay.transform, "Loading", string.Empty, 44, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, -420f), new Vector2(800f, 90f));
+        loading.gameObject.AddComponent<LocalizationText>().indexLocal = LoadingSlot;
+        var version = Widgets.Label(overlay.transform, "Version", string.Empty, 30, new Color(1f, 1f, 1f, 0.6f), Vector2.zero, new Vector2(700f, 60f));
+        Widgets.Place(version.gameObject, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(700f, 60f));
+        return (overlay, version);
+    }
+}
