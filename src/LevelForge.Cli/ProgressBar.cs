@@ -30,11 +30,11 @@ internal sealed class ProgressBar
         lock (gate)
         {
             done++;
-            var fraction = (double)done / total;
+            var percent = done * 100 / total;
             if (interactive)
             {
-                var filled = (int)(fraction * Width);
-                writer.Write($"\r{label} [{new string('#', filled)}{new string('-', Width - filled)}] {done}/{total} {fraction,4:P0} {item,-24}");
+                var filled = done * Width / total;
+                writer.Write($"\r{label} [{new string('#', filled)}{new string('-', Width - filled)}] {done}/{total} {percent,3}% {item,-24}");
                 if (done == total)
                 {
                     writer.WriteLine();
@@ -42,11 +42,11 @@ internal sealed class ProgressBar
             }
             else
             {
-                var tenth = (int)(fraction * 10);
-                if (tenth != lastTenth || done == total)
+                var tenth = percent / 10;
+                if (tenth != lastTenth)
                 {
                     lastTenth = tenth;
-                    writer.WriteLine($"{label}: {done}/{total} ({fraction:P0}) {item}");
+                    writer.WriteLine($"{label}: {done}/{total} ({percent}%) {item}");
                 }
             }
 

@@ -63,16 +63,18 @@ s3_gateway_wait() { # seconds, description, command...
 }
 
 s3_gateway_stop() {
+  # Runs from an EXIT trap of a set -e script: a daemon that is already gone must not cut the cleanup short.
+  local -
+  set +e
   [ -n "$S3_GATEWAY_DIR" ] && [ -d "$S3_GATEWAY_DIR" ] || return 0
-  local pidfile pid
+  # Read every pid first: a daemon removes its pid file early in shutdown, and the storage
+  # daemon still writes its in-memory store out after that.
+  local pidfile pid pids=()
   for pidfile in "$S3_GATEWAY_DIR"/run/*.pid; do
-    [ -f "$pidfile" ] || continue
-    pid=$(cat "$pidfile")
-    [ -n "$pid" ] && kill "$pid" 2>/dev/null
+    [ -f "$pidfile" ] && pid=$(cat "$pidfile") && [ -n "$pid" ] && pids+=("$pid")
   done
-  for pidfile in "$S3_GATEWAY_DIR"/run/*.pid; do
-    [ -f "$pidfile" ] || continue
-    pid=$(cat "$pidfile")
+  for pid in "${pids[@]}"; do kill "$pid" 2>/dev/null; done
+  for pid in "${pids[@]}"; do
     for _ in $(seq 1 50); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
     kill -9 "$pid" 2>/dev/null
   done
