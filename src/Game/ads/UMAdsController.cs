@@ -1,0 +1,86 @@
+using Twinlight.Engine;
+
+/// <summary>
+/// The advert policy. This game is built without adverts: every rewarded feature is granted at
+/// once by its owner, interstitials never come, and the banner calls only leave a log line.
+/// </summary>
+public sealed class UMAdsController : Behaviour
+{
+    public const float PlusTimeSeconds = 60f;
+
+    /// <summary>The no-ads build flag, fixed when the game is built.</summary>
+    public static readonly bool isNoAdsBuild = true;
+
+    public static UMAdsController? instance;
+
+    protected override void Awake()
+    {
+        if (instance != null)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+
+    /// <summary>Counts a level transition; no interstitial comes, so <paramref name="complete"/> runs at once.</summary>
+    public static void ShowNonRewartedVideo(Action? complete) => complete?.Invoke();
+
+    /// <summary>The interstitial decision for a counted transition; none comes, so <paramref name="complete"/> runs at once.</summary>
+    public static void ShowInterOrGoToNextLevel(int tap, Action? complete) => complete?.Invoke();
+
+    /// <summary>The interstitial after a daily stage; none comes, so <paramref name="complete"/> runs at once.</summary>
+    public static void ShowInterInDaily(Action? complete) => complete?.Invoke();
+
+    /// <summary>Grants 60 more seconds on the level clock, re-arms its time-up and closes the time-up panel.</summary>
+    public static void ShowRewartedVideoPlusTime()
+    {
+        var timer = TimerGameOver.Find();
+        if (timer != null)
+        {
+            timer.timeRound += PlusTimeSeconds;
+            timer.isStopGame = false;
+        }
+        GameController.instance?.HidePanelTimesUp();
+        AnalyticsEvents.EventRewardedShownPlusTime();
+        LoadRewartedVideo();
+    }
+
+    /// <summary>
+    /// A rewarded video whose grant is <paramref name="callback"/>. No video is ever ready in this
+    /// build: the player is told, and <paramref name="notAvailable"/> runs.
+    /// </summary>
+    public static void CustomRewardedVideo(Action? callback, Action? notAvailable)
+    {
+        LoadRewartedVideo();
+        ShowNativeDialog(GameText.Slot(26), GameText.Slot(27));
+        AnalyticsEvents.EventNoRewardedAvailable();
+        notAvailable?.Invoke();
+    }
+
+    /// <summary>The platform's one-button alert; on the desktop it goes to the log.</summary>
+    public static void ShowNativeDialog(string title, string message) => Debug.LogWarning(title + ": " + message);
+
+    /// <summary>The player's advertising consent; no advert provider takes it in this build.</summary>
+    public static void SetConsent(bool allowed) => Debug.Log("SetConsent(" + allowed + ")");
+
+    public static void ShowBanner() => Debug.Log("ShowBanner()");
+
+    public static void HideBanner() => Debug.Log("HideBanner()");
+
+    public static void LoadRewartedVideo() => Debug.Log("LoadRewartedVideo()");
+
+    public static void LoadNonRewartedVideo() => Debug.Log("LoadNonRewartedVideo()");
+
+    public static void LoadBaner() => Debug.Log("LoadBaner()");
+
+    /// <summary>Would subscribe to push messages; this build has no messaging service.</summary>
+    public static void InitCloudMessaging() => Debug.Log("InitCloudMessaging()");
+}

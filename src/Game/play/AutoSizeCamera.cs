@@ -1,0 +1,83 @@
+using Twinlight.Engine;
+
+/// <summary>
+/// Fits the level camera's zoom to the screen (a table of known screens, then the aspect
+/// ratio) and moves the heads-up objects to their placeholders.
+/// </summary>
+public sealed class AutoSizeCamera : Behaviour
+{
+    private static readonly (int W, int H, float Size)[] KnownScreens =
+    [
+        (640, 960, 4f),
+        (640, 1136, 4.06f),
+        (750, 1334, 4.13f),
+        (828, 1792, 5f),
+        (1080, 1920, 4.06f),
+        (1125, 2436, 5f),
+        (1242, 2208, 4.06f),
+        (1242, 2688, 5f),
+        (1536, 2048, 4.06f),
+        (1668, 2224, 4.06f),
+        (1668, 2388, 4.06f),
+        (2048, 2732, 4.06f),
+    ];
+
+    public GameObject? textLevelObject;
+    public GameObject? buttonPauseObject;
+    public GameObject? timerObject;
+    public GameObject? starObject;
+    public GameObject? buttonHelpObject;
+    public GameObject? buttonFreezeObject;
+
+    public GameObject? textLevelPosition;
+    public GameObject? buttonPausePosition;
+    public GameObject? timerPosition;
+    public GameObject? starPosition;
+    public GameObject? buttonsHelpPosition;
+    public GameObject? buttonsFreezePosition;
+
+    protected override void Awake()
+    {
+        var camera = GetComponent<Camera>();
+        if (camera != null)
+            camera.orthographicSize = SizeFor(Screen.width, Screen.height, camera.orthographicSize);
+    }
+
+    protected override void Start()
+    {
+        MoveTo(textLevelObject, textLevelPosition);
+        MoveTo(buttonPauseObject, buttonPausePosition);
+        MoveTo(timerObject, timerPosition);
+        MoveTo(starObject, starPosition);
+        if (DataController.instance?.data.isStartBonusLevel == true)
+            return;
+        MoveTo(buttonHelpObject, buttonsHelpPosition);
+        MoveTo(buttonFreezeObject, buttonsFreezePosition);
+    }
+
+    /// <summary>The camera size for a screen of <paramref name="w"/> x <paramref name="h"/> pixels, else <paramref name="current"/>.</summary>
+    public static float SizeFor(int w, int h, float current)
+    {
+        foreach (var (kw, kh, size) in KnownScreens)
+        {
+            if (kw == w && kh == h)
+                return size;
+        }
+        if (h == 0)
+            return current;
+        var r = (float)w / h;
+        if (r == 0.6f || r == 0.5625f || r == 0.625f)
+            return 4.13f;
+        if (r >= 0.48f && r <= 0.49f)
+            return 5f;
+        if (r == 0.5f)
+            return 4.64f;
+        return current;
+    }
+
+    private static void MoveTo(GameObject? target, GameObject? placeholder)
+    {
+        if (target != null && placeholder != null)
+            target.transform.position = placeholder.transform.position;
+    }
+}

@@ -1,0 +1,28 @@
+using Twinlight.Engine;
+using Twinlight.Engine.UI;
+
+/// <summary>The freeze button's look: the owned-count badge, or the advert mark; gone once time is frozen.</summary>
+public sealed class ButtonFreeze : Behaviour
+{
+    public GameObject? _noBonusesObject;
+    public GameObject? _hasBonusesObject;
+    public Text? _countLabel;
+
+    protected override void Awake()
+    {
+        FreezeBonusController.Frozen += Hide;
+        FreezeBonusController.OnAmountChanged += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        FreezeBonusController.Frozen -= Hide;
+        FreezeBonusController.OnAmountChanged -= Refresh;
+    }
+
+    private void Hide() => gameObject.SetActive(false);
+
+    private void Refresh() =>
+        BonusBadge.Show(FreezeBonusController.FreezeAmount, true, _noBonusesObject, _hasBonusesObject, _countLabel);
+}

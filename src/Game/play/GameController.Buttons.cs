@@ -1,0 +1,101 @@
+using Marrowind.DailyChallenge;
+using Twinlight.Engine;
+
+public sealed partial class GameController
+{
+    public void ButtonPlayHelp()
+    {
+        if (Data is not { } d || d.countStar == WonStars || d.isShowPanelHelp)
+            return;
+        SetIdle(IdleSeconds);
+        HintBonusController.UseBonus();
+        Click();
+    }
+
+    public void ButtonFreeze()
+    {
+        if (FreezeBonusController.IsFrozen || Data is not { } d || d.countStar == WonStars)
+            return;
+        Click();
+        FreezeBonusController.UseBonus();
+    }
+
+    public void ButtonFreezeHelp() => ButtonFreeze();
+
+    public void ButtonFreezeBonusHelp() => ButtonFreeze();
+
+    public void ButtonPlusTime()
+    {
+        Click();
+        UMAdsController.ShowRewartedVideoPlusTime();
+    }
+
+    public void RestartLevel()
+    {
+        Click();
+        TransitionManager.RestartCurrentLevel();
+    }
+
+    public void LoadNextLevel()
+    {
+        if (LevelController.Instance?.isLastLevel() == true)
+        {
+            if (DialogLastLevel is not null)
+                Instantiate(DialogLastLevel, PanelsCanvas);
+            return;
+        }
+        Click();
+        TransitionManager.OpenNextLevel();
+    }
+
+    /// <summary>Leaves for the next level through the interstitial pacing.</summary>
+    public void ShowNonRewartedVideo() =>
+        UMAdsController.ShowNonRewartedVideo(() => LevelController.Instance?.ShowNextLevel());
+
+    /// <summary>Straight to the main menu, without the overlay and without its launch screen.</summary>
+    public static void LoadMainScene()
+    {
+        Click();
+        HideScreenLogoAutomatic.startScreen = false;
+        SceneManager.LoadScene(GameScenes.Main);
+    }
+
+    public void SoundsOnOff()
+    {
+        if (State is not { } state)
+            return;
+        Click();
+        var d = state.data;
+        d.isSounds = !d.isSounds;
+        Config.isSound = d.isSounds;
+        SetSprite(buttonsSounds, d.isSounds ? buttonsSoundsOn : buttonsSoundsOff);
+        state.SaveData();
+    }
+
+    public void MusicOnOff()
+    {
+        if (State is not { } state)
+            return;
+        var d = state.data;
+        Click();
+        d.isMusic = !d.isMusic;
+        Config.isMusic = d.isMusic;
+        SetSprite(buttonMusic, d.isMusic ? buttonsMusicOn : buttonsMusicOff);
+        if (d.isMusic)
+            AudioFonController.Instance?.PlayMusic();
+        else
+            AudioFonController.Instance?.PauseMusic();
+        state.SaveData();
+    }
+
+    public void VibroOnOff()
+    {
+        if (State is not { } state)
+            return;
+        Click();
+        var d = state.data;
+        d.IsVibrations = !d.IsVibrations;
+        SetSprite(buttonVibro, d.IsVibrations ? buttonsVibroOn : buttonsVibroOff);
+        state.SaveData();
+    }
+}

@@ -1,0 +1,52 @@
+using Twinlight.Engine;
+
+/// <summary>
+/// Builds the normal level scene "1": the two picture windows with their markers, the heads-up
+/// row, the panels, the effects and the controllers that run the level.
+/// </summary>
+public static class LevelScene
+{
+    /// <summary>The clock of a level starts at three minutes.</summary>
+    public const float StartSeconds = 180f;
+
+    public static void Build()
+    {
+        GameText.AddLanguageArrays();
+        new GameObject("AudioController").AddComponent<AudioController>().audioSound = AudioSound.FromResources();
+
+        var world = LevelWorld.Build();
+        var cameraObject = world.Camera.gameObject;
+        var zoom = cameraObject.AddComponent<PinchZoom>();
+        zoom.PicturesUp = world.PicturesUp.transform;
+        zoom.PicturesDown = world.PicturesDown.transform;
+        var scale = cameraObject.AddComponent<ScalePictures>();
+        scale.Pic1 = world.PicturesUp.transform;
+        scale.Pic2 = world.PicturesDown.transform;
+        var placement = cameraObject.AddComponent<AutoSizeCamera>();
+
+        var controllerObject = new GameObject("GameController");
+        var controller = controllerObject.AddComponent<GameController>();
+        controller.ErrorPopup = Resources.Load<Prefab>(ErrorPopup.TemplatePath);
+        controller.DialogLastLevel = Resources.Load<Prefab>(LastLevelPopUpTemplate.TemplatePath);
+        controllerObject.AddComponent<FreezeBonusController>();
+
+        var hud = LevelHud.Build(controller, placement);
+        LevelPanels.Build(controller);
+        controller.PanelHelp = hud.PanelHelp;
+        controller.PanelHelpUp = world.PanelHelpUp;
+        controller.PanelHelpDown = world.PanelHelpDown;
+
+        world.MissCatcher.timerObject = hud.Timer.gameObject;
+
+        var effects = controllerObject.AddComponent<SFXNormal>();
+        effects.sFX_Group = [LevelEffects.MoveStar(), LevelEffects.UpTime()];
+        effects.okUp = world.MarkersUp;
+        effects.okDown = world.MarkersDown;
+
+        var help = controllerObject.AddComponent<PanelHelpController>();
+        (help.okUp1, help.okUp2, help.okUp3, help.okUp4, help.okUp5) = (world.MarkersUp[0], world.MarkersUp[1], world.MarkersUp[2], world.MarkersUp[3], world.MarkersUp[4]);
+        (help.okDown1, help.okDown2, help.okDown3, help.okDown4, help.okDown5) = (world.MarkersDown[0], world.MarkersDown[1], world.MarkersDown[2], world.MarkersDown[3], world.MarkersDown[4]);
+        help.helpUp = world.HelpUp;
+        help.helpDown = world.HelpDown;
+    }
+}

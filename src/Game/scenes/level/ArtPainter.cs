@@ -1,0 +1,130 @@
+using System.Runtime.CompilerServices;
+using Twinlight.Engine;
+
+/// <summary>
+/// Paints small anti-aliased pictures in code (rings, crosses, stars, frames) from signed
+/// distances, layer over layer. Each picture is made once per graphics backend.
+/// </summary>
+public static class ArtPainter
+{
+    private static readonly ConditionalWeakTable<IGraphicsBackend, Dictionary<string, Sprite>> Cache = new();
+
+    /// <summary>One layer: its colour and its signed distance (negative inside) at a pixel centre.</summary>
+    public readonly record struct Layer(Color Color, Func<float, float, float> Distance);
+
+    /// <summary>A picture of <paramref name="w"/> x <paramref name="h"/> pixels, the layers drawn bottom first.</summary>
+    public static Sprite Paint(string name, int w, int h, float pixelsPerUnit, params Layer[] layers)
+    {
+        var graphics = (EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running on this thread.")).Graphics;
+        var table = Cache.GetOrCreateValue(graphics);
+        lock (table)
+        {
+            if (table.TryGetValue(name, out var cached) && !cached.texture.IsDestroyed)
+                return cached;
+            var rgba = new byte[w * h * 4];
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    var c = new Color(0f, 0f, 0f, 0f);
+                    foreach (var layer in layers)
+                        c = Over(c, layer.Color, Mathf.Clamp01(0.5f - layer.Distance(x + 0.5f, y + 0.5f)));
+                    Write(rgba, (y * w + x) * 4, c);
+                }
+            }
+            var sprite = Sprite.Create(graphics.CreateTexture(w, h, rgba, name), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+            table[name] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>Distance to a circle of radius <paramref name="r"/> about (cx, cy).</summary>
+    public static Func<float, float, float> Disc(float cx, float cy, float r) =>
+        (x, y) => MathF.Sqrt(Sq(x - cx) + Sq(y - cy)) - r;
+
+    /// <summary>Distance to a ring: the band <paramref name="width"/> wide around radius <paramref name="r"/>.</summary>
+    public static Func<float, float, float> Ring(float cx, float cy, float r, float width) =>
+        (x, y) => MathF.Abs(MathF.Sqrt(Sq(x - cx) + Sq(y - cy)) - r) - width / 2f;
+
+    /// <summary>Distance to a rounded box of half size (hw, hh) about (cx, cy).</summary>
+    public static Func<float, float, float> Box(float cx, float cy, float hw, float hh, float radius) => (x, y) =>
+    {
+        var r = MathF.Min(radius, MathF.Min(hw, hh));
+        var qx = MathF.Abs(x - cx) - (hw - r);
+        var qy = MathF.Abs(y - cy) - (hh - r);
+        return MathF.Sqrt(Sq(MathF.Max(qx, 0f)) + Sq(MathF.Max(qy, 0f))) + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+    };
+
+    /// <summary>Distance to a thick line from a to b with round ends.</summary>
+    public static Func<float, float, float> Bar(Vector2 a, Vector2 b, float width) =>
+        (x, y) => SegmentDistance(new Vector2(x, y), a, b) - width / 2f;
+
+    /// <summary>Distance to a closed polygon (points in order).</summary>
+    public static Func<float, float, float> Polygon(Vector2[] points) => (x, y) =>
+    {
+        var p = new Vector2(x, y);
+        var d = float.MaxValue;
+        var inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            var a = points[i];
+            var b = points[j];
+            d = MathF.Min(d, SegmentDistance(p, a, b));
+            if ((a.y > p.y) != (b.y > p.y) && p.x < (b.x - a.x) * (p.y - a.y) / (b.y - a.y) + a.x)
+                inside = !inside;
+        }
+        return inside ? -d : d;
+    };
+
+    /// <summary>The five-pointed star about (cx, cy), point up, outer radius <paramref name="r"/>.</summary>
+    public static Vector2[] StarPoints(float cx, float cy, float r, float innerRatio = 0.48f)
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var radius = i % 2 == 0 ? r : r * innerRatio;
+            // Pixel rows grow downwards, so "up" is -y.
+            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            points[i] = new Vector2(cx + radius * MathF.Cos(angle), cy + radius * MathF.Sin(angle));
+        }
+        return points;
+    }
+
+    /// <summary>Grows a shape by <paramref name="amount"/> pixels (an outline under it).</summary>
+    public static Func<float, float, float> Grow(Func<float, float, float> shape, float amount) => (x, y) => shape(x, y) - amount;
+
+    /// <summary>The part of <paramref name="shape"/> inside <paramref name="mask"/>.</summary>
+    public static Func<float, float, float> Clip(Func<float, float, float> shape, Func<float, float, float> mask) =>
+        (x, y) => MathF.Max(shape(x, y), mask(x, y));
+
+    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var len = ab.x * ab.x + ab.y * ab.y;
+        var t = len == 0f ? 0f : Mathf.Clamp01(((p.x - a.x) * ab.x + (p.y - a.y) * ab.y) / len);
+        return Vector2.Distance(p, new Vector2(a.x + ab.x * t, a.y + ab.y * t));
+    }
+
+    private static Color Over(Color under, Color color, float coverage)
+    {
+        var a = color.a * coverage;
+        var outA = a + under.a * (1f - a);
+        if (outA <= 0f)
+            return new Color(0f, 0f, 0f, 0f);
+        return new Color(
+            (color.r * a + under.r * under.a * (1f - a)) / outA,
+            (color.g * a + under.g * under.a * (1f - a)) / outA,
+            (color.b * a + under.b * under.a * (1f - a)) / outA,
+            outA);
+    }
+
+    private static float Sq(float v) => v * v;
+
+    private static void Write(byte[] rgba, int at, Color c)
+    {
+        rgba[at] = (byte)MathF.Round(Mathf.Clamp01(c.r) * 255f);
+        rgba[at + 1] = (byte)MathF.Round(Mathf.Clamp01(c.g) * 255f);
+        rgba[at + 2] = (byte)MathF.Round(Mathf.Clamp01(c.b) * 255f);
+        rgba[at + 3] = (byte)MathF.Round(Mathf.Clamp01(c.a) * 255f);
+    }
+}

@@ -1,0 +1,96 @@
+using Twinlight.Engine;
+using static ArtPainter;
+
+/// <summary>The level scene's pictures made in code: marks, pointers, stars, switches, frames.</summary>
+public static class LevelArt
+{
+    /// <summary>World marks are painted at this density (pixels per world unit).</summary>
+    public const float MarkDensity = 256f;
+
+    public static readonly Color Ink = Color.FromHex("#14213D");
+    public static readonly Color FoundGreen = Color.FromHex("#3DFF8B");
+    public static readonly Color Ice = Color.FromHex("#8FE6FF");
+    public static readonly Color MissRed = Color.FromHex("#FF3B47");
+    public static readonly Color HintGold = Color.FromHex("#FFD23F");
+    public static readonly Color StarGold = Color.FromHex("#FFC531");
+    public static readonly Color StarEdge = Color.FromHex("#E07B00");
+
+    /// <summary>The found mark: a bright ring with a dark edge on both sides, readable on any picture.</summary>
+    public static Sprite FoundMark() => MarkRing("mark-found", FoundGreen);
+
+    public static Sprite FrozenMark() => MarkRing("mark-frozen", Ice);
+
+    private static Sprite MarkRing(string name, Color color) => Paint(name, 128, 128, MarkDensity,
+        new Layer(Ink.A(0.85f), Ring(64, 64, 50, 22)),
+        new Layer(color, Ring(64, 64, 50, 12)),
+        new Layer(Color.white.A(0.55f), Ring(64, 64, 53, 3)));
+
+    /// <summary>The miss mark: a red cross with a dark edge, nothing like a ring.</summary>
+    public static Sprite MissMark()
+    {
+        var a = Bar(new Vector2(30, 30), new Vector2(98, 98), 18);
+        var b = Bar(new Vector2(98, 30), new Vector2(30, 98), 18);
+        return Paint("mark-miss", 128, 128, MarkDensity,
+            new Layer(Ink.A(0.85f), Grow(a, 5)), new Layer(Ink.A(0.85f), Grow(b, 5)),
+            new Layer(MissRed, a), new Layer(MissRed, b));
+    }
+
+    /// <summary>The hint pointer: a wide golden target around the difference.</summary>
+    public static Sprite HintTarget() => Paint("hint-target", 192, 192, MarkDensity,
+        new Layer(Ink.A(0.7f), Ring(96, 96, 84, 16)),
+        new Layer(HintGold, Ring(96, 96, 84, 8)),
+        new Layer(Ink.A(0.5f), Ring(96, 96, 62, 9)),
+        new Layer(HintGold.A(0.9f), Ring(96, 96, 62, 4)));
+
+    public static Sprite StarFilled() => Star("star-filled", StarGold, StarEdge, Color.white.A(0.35f));
+
+    public static Sprite StarEmpty() => Star("star-empty", Color.white.A(0.18f), Color.white.A(0.55f), Color.white.A(0f));
+
+    public static Sprite StarFrozenFilled() => Star("star-frozen-filled", Ice, Color.FromHex("#2F8FD8"), Color.white.A(0.5f));
+
+    public static Sprite StarFrozenEmpty() => Star("star-frozen-empty", Ice.A(0.2f), Ice.A(0.75f), Color.white.A(0f));
+
+    private static Sprite Star(string name, Color fill, Color edge, Color shine)
+    {
+        var star = Polygon(StarPoints(80, 84, 72));
+        var inner = Polygon(StarPoints(80, 84, 58));
+        var upperHalf = Box(80, 40, 80, 44, 0);
+        return Paint(name, 160, 160, 100f,
+            new Layer(Color.black.A(0.18f), Grow(Polygon(StarPoints(80, 90, 72)), 2)),
+            new Layer(edge, star),
+            new Layer(fill, inner),
+            new Layer(shine, Clip(inner, upperHalf)));
+    }
+
+    /// <summary>A switch: green track with the knob right when on, grey with the knob left when off.</summary>
+    public static Sprite SwitchOn() => Switch("switch-on", Color.FromHex("#34C759"), 116);
+
+    public static Sprite SwitchOff() => Switch("switch-off", Color.FromHex("#B9C0CC"), 44);
+
+    private static Sprite Switch(string name, Color track, float knobX) => Paint(name, 160, 88, 100f,
+        new Layer(track, Box(80, 44, 76, 40, 40)),
+        new Layer(Color.black.A(0.15f), Disc(knobX, 47, 33)),
+        new Layer(Color.white, Disc(knobX, 44, 32)));
+
+    /// <summary>A white picture frame, <paramref name="w"/> x <paramref name="h"/> world units, with rounded corners.</summary>
+    public static Sprite Frame(float w, float h)
+    {
+        const float density = 100f;
+        var pw = (int)MathF.Round(w * density);
+        var ph = (int)MathF.Round(h * density);
+        return Paint(FormattableString.Invariant($"frame-{pw}x{ph}"), pw, ph, density,
+            new Layer(Color.white, Box(pw / 2f, ph / 2f, pw / 2f - 1, ph / 2f - 1, 14)));
+    }
+
+    /// <summary>A soft shadow for a frame of <paramref name="w"/> x <paramref name="h"/> world units.</summary>
+    public static Sprite FrameShadow(float w, float h)
+    {
+        const float density = 50f;
+        const float blur = 12f;
+        var pw = (int)MathF.Round(w * density + 4 * blur);
+        var ph = (int)MathF.Round(h * density + 4 * blur);
+        var box = Box(pw / 2f, ph / 2f, w * density / 2f, h * density / 2f, 8);
+        return Paint(FormattableString.Invariant($"shadow-{pw}x{ph}"), pw, ph, density,
+            new Layer(Color.black.A(0.35f), (x, y) => box(x, y) / blur * 0.5f - 0.5f));
+    }
+}

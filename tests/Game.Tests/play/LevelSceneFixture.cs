@@ -1,0 +1,84 @@
+using Twinlight.Engine;
+using Twinlight.Engine.UI;
+
+namespace Twinlight.Game.Tests.Play;
+
+/// <summary>
+/// Level 1 on the headless host: the state owner, the scene "1" with level 1's pictures and
+/// markers placed, and helpers to tap and read it. Disposing tears every object down so the
+/// game's static instances do not leak into the next test.
+/// </summary>
+internal sealed class LevelSceneFixture : IDisposable
+{
+    /// <summary>Level 1's differences in world units on the upper picture (local data + (0, 3)).</summary>
+    public static readonly Vector2[] UpperDifferences =
+    [
+        new(-1.83f, 3.73f), new(-1.42f, 1.86f), new(-0.6f, 2.4f), new(0.61f, 1.9f), new(1.45f, 3.72f),
+    ];
+
+    public LevelSceneFixture(int width = 1080, int height = 1920)
+    {
+        ResetStatics();
+        Host = new HeadlessHost(width, height);
+        Resources.SetPixelsPerUnit("Level1", 250f);
+        Controller = new GameObject("DataController").AddComponent<DataController>();
+        Host.Runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
+        Host.Runtime.LoadScene(GameScenes.Level);
+        Host.Step();
+        MovePoint1.instance!.PointsfromJson(null);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public DataController Controller { get; }
+    public GameData Data => Controller.data;
+    public GameController Game => GameController.instance!;
+    public TimerGameOver Timer => TimerGameOver.Find()!;
+    public MovePoint1 Layout => MovePoint1.instance!;
+
+    public static Vector2 LowerOf(Vector2 upper) => upper - new Vector2(0f, 3f);
+
+    public void TapDifference(int index, bool lower = false)
+    {
+        var p = lower ? LowerOf(UpperDifferences[index]) : UpperDifferences[index];
+        Host.TapWorld(p.x, p.y);
+    }
+
+    public void TapWorld(Vector2 p) => Host.TapWorld(p.x, p.y);
+
+    /// <summary>A tap on a screen element found by name (its centre).</summary>
+    public void TapUi(string name)
+    {
+        var rect = (RectTransform)GameObject.Find(name)!.transform;
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        Host.TapScreen(new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f));
+    }
+
+    public Sprite? StarSprite(int k) => StarController.instance!.StarAt(k)!.sprite;
+
+    public bool Found(int index) => Layout.pointsUp[index].IsFound && Layout.pointsDown[index].IsFound;
+
+    public void Dispose()
+    {
+        foreach (var t in EngineObject.FindObjectsOfType<Transform>(true))
+        {
+            if (t && t.parent == null)
+                EngineObject.DestroyImmediate(t.gameObject);
+        }
+        ResetStatics();
+        Host.Dispose();
+    }
+
+    private static void ResetStatics()
+    {
+        DataController.instance = null;
+        LanguajeController.instance = null;
+        GameController.instance = null;
+        MovePoint1.instance = null;
+        SFXController.instance = null;
+        StarController.instance = null;
+        PanelHelpController.instance = null;
+        PinchZoom.instance = null;
+    }
+}
