@@ -39,11 +39,14 @@ public sealed class AbRequestManager
         Load(BonusLevelAbRequest.GetKey(level), () => new BonusLevelAbRequest(level, service), null, complete, null, forced);
 
     /// <summary>Queues, behind everything else, the normal levels after <paramref name="from"/> up to the next block's end.</summary>
-    public void PreloadLevels(int from)
+    public void PreloadLevels(int from) => PreloadLevels(from, ConfigManager.NormalLevelsCount);
+
+    /// <summary>The same with a given number of normal levels: nothing beyond <paramref name="levelsCount"/> + 1 is queued.</summary>
+    internal void PreloadLevels(int from, int levelsCount)
     {
         if (!canPreloadLevels)
             return;
-        var target = Math.Min(PreloadTarget(from), ConfigManager.NormalLevelsCount + 1);
+        var target = Math.Min(PreloadTarget(from), levelsCount + 1);
         for (var level = from + 1; level <= target; level++)
         {
             var key = LevelAbRequest.GetKey(level);
