@@ -1,1 +1,1 @@
-return Twinlight.Desktop.DesktopProgram.Run(args, _ => { });
+return Twinlight.Desktop.DesktopProgram.Run(args, GameApp.Start);

@@ -1,0 +1,48 @@
+using Twinlight.Engine;
+
+/// <summary>Starts the game on a runtime: the start-up hooks, the templates and scenes, then the first scene.</summary>
+public static class GameApp
+{
+    /// <summary>Level pictures are 1100 x 700 pixels over 4.4 x 2.8 world units.</summary>
+    public const float PicturePixelsPerUnit = 250f;
+
+    /// <summary>Options a tester can set on the command line.</summary>
+    public sealed record StartOptions(int? Level = null);
+
+    public static void Start(EngineRuntime runtime) => Start(runtime, new StartOptions());
+
+    public static void Start(EngineRuntime runtime, StartOptions options)
+    {
+        GameStartup.RunHooks();
+        Register(runtime);
+        runtime.LoadScene(GameScenes.Main);
+        if (options.Level is { } level)
+            StartLevelAfterBoot(level);
+    }
+
+    /// <summary>Templates, resources and scene builders; also used by scene tests.</summary>
+    public static void Register(EngineRuntime runtime)
+    {
+        AssetBundle.PixelsPerUnit = PicturePixelsPerUnit;
+        Resources.SetPixelsPerUnit("Level1", PicturePixelsPerUnit);
+        Resources.Register(TransitionScreen.TemplatePath, TransitionScreenTemplate.Create);
+        Resources.Register(ErrorPopup.TemplatePath, ErrorPopupTemplate.Create);
+        runtime.RegisterScene(GameScenes.Main, MainScene.Build);
+        runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
+    }
+
+    /// <summary>Sets the player's level (saved) and opens it as the start button does, right after the boot.</summary>
+    private static void StartLevelAfterBoot(int level)
+    {
+        var controller = DataController.instance;
+        if (controller == null)
+        {
+            Debug.LogError("The state owner is missing; cannot open level " + level);
+            return;
+        }
+        controller.data.levelNumber = level;
+        controller.SaveData();
+        controller.GameMode = DataController.GameModeType.Normal;
+        TransitionManager.OpenLevelFromMain();
+    }
+}
