@@ -14,6 +14,7 @@ public static class CommandLine
           --fixed-step SECONDS  advance game time by exactly this much every frame
           --window WxH          window size in pixels (default 540x960)
           --log FILE            also write the log to FILE
+          --lang NAME           play in this language instead of the system's (Russian, ja, pt_BR, ...)
           --help                show this text
         Exit codes: 0 after quit or a closed window, 1 on a failure, 2 on a bad argument or script.
         """;
@@ -54,6 +55,7 @@ public static class CommandLine
                 "--log" => options with { LogPath = NonEmpty(name, Value()) },
                 "--fixed-step" => options with { FixedStep = ParseStep(Value()) },
                 "--window" => WithWindow(options, Value()),
+                "--lang" => options with { Language = ParseLanguage(Value()) },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }
@@ -62,6 +64,11 @@ public static class CommandLine
 
     private static string NonEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value") : value;
+
+    private static DeviceLanguage ParseLanguage(string text) =>
+        DeviceLocale.TryParse(text.Trim(), out var language)
+            ? language
+            : throw new CommandLineException($"--lang: '{text}' is not a language name such as Russian or a locale such as ru_RU");
 
     private static float ParseStep(string text)
     {

@@ -9,5 +9,6 @@ public sealed record CommandLineOptions
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     public string? LogPath { get; init; }
+    public DeviceLanguage? Language { get; init; }
     public bool ShowHelp { get; init; }
 }

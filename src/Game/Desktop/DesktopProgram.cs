@@ -39,6 +39,8 @@ public static class DesktopProgram
             return UsageExitCode;
         }
 
+        if (options.Language is { } language)
+            DeviceLocale.Override = language;
         var console = new ConsoleLogSink(output);
         Debug.AddSink(console);
         FileLogSink? file = null;

@@ -73,4 +73,22 @@ public class CommandLineTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("Russian", DeviceLanguage.Russian)]
+    [InlineData("japanese", DeviceLanguage.Japanese)]
+    [InlineData("th", DeviceLanguage.Thai)]
+    [InlineData("zh_TW", DeviceLanguage.ChineseTraditional)]
+    public void LangTakesALanguageNameOrALocale(string value, DeviceLanguage expected)
+    {
+        Assert.Equal(expected, CommandLine.Parse(["--lang", value]).Language);
+    }
+
+    [Fact]
+    public void LangRefusesTextThatIsNoLanguage()
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--lang=Klingon"]));
+
+        Assert.Contains("--lang: 'Klingon'", error.Message, StringComparison.Ordinal);
+    }
 }

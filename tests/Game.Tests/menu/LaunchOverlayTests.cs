@@ -1,0 +1,77 @@
+namespace Twinlight.Game.Tests.Menu;
+
+public sealed class LaunchOverlayTests
+{
+    [Fact]
+    public void A_brand_new_player_is_taken_into_level_one_about_three_seconds_after_launch()
+    {
+        using var menu = new MenuFixture(level: 1);
+
+        menu.RunFor(2.8f);
+        Assert.True(menu.Overlay.activeSelf);
+        Assert.Equal(GameScenes.Main, menu.Scene);
+
+        menu.RunFor(1.5f);
+        Assert.Equal(GameScenes.Level, menu.Scene);
+        Assert.Equal(DataController.GameModeType.Normal, DataController.instance!.GameMode);
+    }
+
+    [Fact]
+    public void A_returning_player_stays_on_the_menu_with_the_level_on_the_start_button()
+    {
+        using var menu = new MenuFixture(level: 7);
+
+        menu.RunFor(2.8f);
+        Assert.True(menu.Overlay.activeSelf);
+
+        menu.RunFor(0.5f);
+        Assert.False(menu.Overlay.activeSelf);
+        menu.RunFor(3f);
+        Assert.Equal(GameScenes.Main, menu.Scene);
+        Assert.Equal("Level 7", ButtonPlay.instance!.textLevelNumber!.text);
+    }
+
+    [Fact]
+    public void With_every_level_done_the_hand_over_comes_after_twice_the_delay_and_shows_the_last_level_popup()
+    {
+        using var menu = new MenuFixture(level: ConfigManager.NormalLevelsCount + 1);
+
+        menu.RunFor(5.8f);
+        Assert.True(menu.Overlay.activeSelf);
+        Assert.Empty(Twinlight.Engine.EngineObject.FindObjectsOfType<LastLevelPopUp>());
+
+        menu.RunFor(0.5f);
+        Assert.False(menu.Overlay.activeSelf);
+        var popup = MenuFixture.Find<LastLevelPopUp>();
+        Assert.Equal(GameScenes.Main, menu.Scene);
+        Assert.Equal("Congratulations!", popup.title!.text);
+
+        menu.Tap(popup.Ok!);
+        menu.Host.Step();
+        Assert.Empty(Twinlight.Engine.EngineObject.FindObjectsOfType<LastLevelPopUp>());
+    }
+
+    [Fact]
+    public void Coming_back_from_a_level_hides_the_overlay_at_once()
+    {
+        using var menu = new MenuFixture(level: 7);
+        menu.RunFor(3.5f);
+
+        HideScreenLogoAutomatic.startScreen = false;
+        Twinlight.Engine.SceneManager.LoadScene(GameScenes.Main);
+        menu.Host.Step(2);
+
+        Assert.False(menu.Overlay.activeSelf);
+    }
+
+    [Fact]
+    public void A_bonus_level_waiting_puts_its_own_text_on_the_start_button()
+    {
+        using var menu = new MenuFixture(level: 7);
+
+        menu.Data.isStartBonusLevel = true;
+        menu.Host.Step();
+
+        Assert.Equal(GameText.Slot(ButtonPlay.BonusPendingSlot), ButtonPlay.instance!.textLevelNumber!.text);
+    }
+}
