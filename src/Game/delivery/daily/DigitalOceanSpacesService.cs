@@ -8,15 +8,20 @@ public static class DigitalOceanSpacesService
     private static IObjectStore? _s3Client;
     private static ObjectStoreSettings? _config;
 
-    /// <summary>The client; made from the settings at first use, replaceable (tests, a changed data folder).</summary>
-    public static IObjectStore Client
+    /// <summary>The client in use; null until the first read makes one from the settings. Replaceable (tests).</summary>
+    public static IObjectStore? Client
+    {
+        get => _s3Client;
+        set => _s3Client = value;
+    }
+
+    private static IObjectStore Store
     {
         get
         {
             _config ??= ObjectStoreSettings.Current;
             return _s3Client ??= ObjectStores.Create(_config, _config.DailyEndpoint);
         }
-        set => _s3Client = value;
     }
 
     /// <summary>Calls <paramref name="completion"/> with the object's whole text, or with null on any failure.</summary>
@@ -27,7 +32,7 @@ public static class DigitalOceanSpacesService
         {
             // The client's own timeout bounds the request; nothing else cancels it.
             using var source = new CancellationTokenSource();
-            using var response = await Client.GetObjectAsync(key, source.Token);
+            using var response = await Store.GetObjectAsync(key, source.Token);
             using var reader = new StreamReader(response.Content);
             text = await reader.ReadToEndAsync(source.Token);
         }
