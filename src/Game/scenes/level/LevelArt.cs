@@ -48,7 +48,7 @@ public static class LevelArt
 
     public static Sprite StarFrozenFilled() => Star("star-frozen-filled", Ice, Color.FromHex("#2F8FD8"), Color.white.A(0.5f));
 
-    public static Sprite StarFrozenEmpty() => Star("star-frozen-empty", Ice.A(0.2f), Ice.A(0.75f), Color.white.A(0f));
+    public static Sprite StarFrozenEmpty() => Star("star-frozen-empty", Color.white.A(0.08f), Ice.A(0.8f), Color.white.A(0f));
 
     private static Sprite Star(string name, Color fill, Color edge, Color shine)
     {

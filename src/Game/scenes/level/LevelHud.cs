@@ -35,10 +35,10 @@ public sealed class LevelHud
         hud.LevelText.gameObject.AddComponent<NormalTextLevelNumber>();
         var timer = MakeTimer(hud, t);
         var stars = MakeStars(hud, t);
-        (hud.HintButton, var hintIcon) = MakeBonusButton("ButtonHint", t, new Vector2(-210f, 125f), Color.FromHex("#FFB703"), '\ue0f0', controller.ButtonPlayHelp);
+        (hud.HintButton, var hintIcon) = MakeBonusButton("ButtonHint", t, new Vector2(-210f, 112f), Color.FromHex("#FFB703"), '\ue0f0', controller.ButtonPlayHelp);
         hud.HintButton.AddComponent<ButtonHint>();
         hud.HintButton.AddComponent<ButtonAddManual>().hintImg = hintIcon;
-        (hud.FreezeButton, _) = MakeBonusButton("ButtonFreeze", t, new Vector2(210f, 125f), Color.FromHex("#2F9BFF"), '\ueb3b', controller.ButtonFreeze);
+        (hud.FreezeButton, _) = MakeBonusButton("ButtonFreeze", t, new Vector2(210f, 112f), Color.FromHex("#2F9BFF"), '\ueb3b', controller.ButtonFreeze);
         hud.FreezeButton.AddComponent<ButtonFreeze>();
         hud.PanelHelp = MakeHelpGlow(t, hud.HintButton);
 
@@ -98,9 +98,9 @@ public sealed class LevelHud
 
     private static (GameObject Button, GameObject Icon) MakeBonusButton(string name, Transform parent, Vector2 position, Color color, char glyph, Action onClick)
     {
-        var button = RoundButton(name, parent, Bottom, position, 168f, color, glyph, Color.white, onClick);
-        var rim = Node("Rim", button.transform, Center, Vector2.zero, new Vector2(168f, 168f));
-        Box(rim, Color.white.A(0.85f), UiShapes.Ring(168, 8f)).raycastTarget = false;
+        var button = RoundButton(name, parent, Bottom, position, 156f, color, glyph, Color.white, onClick);
+        var rim = Node("Rim", button.transform, Center, Vector2.zero, new Vector2(156f, 156f));
+        Box(rim, Color.white.A(0.85f), UiShapes.Ring(156, 8f)).raycastTarget = false;
         var icon = button.transform.Find("Icon")!.gameObject;
         return (button.gameObject, icon);
     }
@@ -109,8 +109,8 @@ public sealed class LevelHud
     private static GameObject MakeHelpGlow(Transform parent, GameObject hintButton)
     {
         var hint = (RectTransform)hintButton.transform;
-        var glow = Node("PanelHelp", parent, Bottom, hint.anchoredPosition, new Vector2(220f, 220f));
-        Box(glow, LevelArt.HintGold, UiShapes.Ring(220, 14f)).raycastTarget = false;
+        var glow = Node("PanelHelp", parent, Bottom, hint.anchoredPosition, new Vector2(206f, 206f));
+        Box(glow, LevelArt.HintGold, UiShapes.Ring(206, 14f)).raycastTarget = false;
         glow.SetSiblingIndex(hint.GetSiblingIndex());
         var animator = glow.gameObject.AddComponent<Animator>();
         animator.AddClip(AnimationClip.Pulse("Pulse", s => { if (glow) glow.localScale = s; }, Vector3.one, 1.1f, 0.9f));

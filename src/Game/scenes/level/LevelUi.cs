@@ -57,6 +57,8 @@ public static class LevelUi
         var label = rect.gameObject.AddComponent<Text>();
         label.text = text;
         label.font = bold ? Font.Bold : Font.Regular;
+        // Slot texts swap the family for the language's font; the weight stays.
+        label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         label.fontSize = fontSize;
         label.color = color;
         label.alignment = alignment;
