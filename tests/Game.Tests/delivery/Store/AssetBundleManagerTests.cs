@@ -111,6 +111,7 @@ public sealed class AssetBundleManagerTests : IDisposable
         var valid = AssetBundleManager.IsAssetBundleValid(path);
 
         Assert.Equal(kind == "a bundle", valid);
+        Assert.Equal(valid, AbRequestManager.IsAssetBundleValid(path));
         Assert.Empty(AssetBundleManager.GetAllLoadedBundles());
         Assert.Empty(AssetBundle.GetAllLoadedAssetBundles());
     }
