@@ -48,8 +48,8 @@ public static class CrossPromoPageTemplate
         view.spriteIcon = iconObject.AddComponent<Image>();
         view.spriteIcon.preserveAspect = true;
 
-        view.labelName = Widgets.Label(face.transform, "Name", string.Empty, 50, MenuPalette.Ink, new Vector2(60f, 60f), new Vector2(420f, 80f), bold: true, alignment: TextAnchor.MiddleLeft);
-        view.labelDescription = Widgets.Label(face.transform, "Description", string.Empty, 32, MenuPalette.SoftInk, new Vector2(60f, -45f), new Vector2(420f, 130f), alignment: TextAnchor.UpperLeft);
+        view.labelName = Widgets.Label(face.transform, "Name", string.Empty, 50, MenuPalette.Ink, new Vector2(40f, 60f), new Vector2(380f, 80f), bold: true, alignment: TextAnchor.MiddleLeft);
+        view.labelDescription = Widgets.Label(face.transform, "Description", string.Empty, 32, MenuPalette.SoftInk, new Vector2(40f, -45f), new Vector2(380f, 130f), alignment: TextAnchor.UpperLeft);
 
         view.buttonGet = Widgets.RaisedButton(face.transform, "Get", Vector2.zero, new Vector2(200f, 104f), MenuPalette.Play, MenuPalette.PlayLip, null, 52f);
         Widgets.Place(view.buttonGet.gameObject, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(200f, 104f));

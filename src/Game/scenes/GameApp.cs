@@ -23,6 +23,7 @@ public static class GameApp
     /// <summary>Templates, resources and scene builders; also used by scene tests.</summary>
     public static void Register(EngineRuntime runtime)
     {
+        GameStartup.RunHooks();
         AssetBundle.PixelsPerUnit = PicturePixelsPerUnit;
         Resources.SetPixelsPerUnit("Level1", PicturePixelsPerUnit);
         Resources.Register(TransitionScreen.TemplatePath, TransitionScreenTemplate.Create);

@@ -23,7 +23,6 @@ internal sealed class MenuFixture : IDisposable
         prepare?.Invoke(Host.DataPath);
         Assert.True(ConfigManager.FirebaseConfig.TryParse(skipMenu ? "{}" : "{\"SkipFirstScreen\":false}"));
         GameApp.Register(Host.Runtime);
-        GameStartup.RunHooks();
         Host.Runtime.RegisterScene(GameScenes.Level, () => new GameObject("LevelMarker"));
         Host.Runtime.LoadScene(GameScenes.Main);
         Host.Step();

@@ -1,28 +1,27 @@
 using Twinlight.Engine;
 using Twinlight.Engine.UI;
 
-/// <summary>The game's emblem, drawn from shapes: two tilted pictures, one with a difference ringed.</summary>
+/// <summary>The game's emblem, drawn from shapes: two pictures side by side, one with a difference ringed.</summary>
 public static class MenuArt
 {
     public static GameObject Emblem(Transform parent, Vector2 position)
     {
         var emblem = Widgets.Node("Emblem", parent);
         Widgets.Place(emblem, position, new Vector2(760f, 340f));
-        Picture(emblem.transform, new Vector2(-175f, 0f), -6f, true);
-        Picture(emblem.transform, new Vector2(175f, 0f), 6f, false);
+        Picture(emblem.transform, new Vector2(-175f, 0f), true);
+        Picture(emblem.transform, new Vector2(175f, 0f), false);
         return emblem;
     }
 
-    private static void Picture(Transform parent, Vector2 position, float tilt, bool withSun)
+    private static void Picture(Transform parent, Vector2 position, bool withSun)
     {
         var frame = Widgets.Card(parent, withSun ? "PictureA" : "PictureB", position, new Vector2(330f, 260f), MenuPalette.Card, 36f);
         frame.raycastTarget = false;
-        frame.transform.parent!.localEulerAngles = new Vector3(0f, 0f, tilt);
         var sky = Widgets.Rounded(frame.transform, "Sky", Vector2.zero, new Vector2(290f, 220f), Color.FromHex("#9ED8FF"), 24f);
         var sun = Widgets.Circle(sky.transform, "Sun", new Vector2(-70f, 45f), 70f, MenuPalette.Gold);
-        Widgets.Circle(sky.transform, "HillBack", new Vector2(70f, -150f), 260f, Color.FromHex("#5BC98A"));
-        Widgets.Circle(sky.transform, "Hill", new Vector2(-60f, -170f), 260f, Color.FromHex("#3CCB7F"));
-        sky.gameObject.AddComponent<RectMask2D>();
+        Widgets.Rounded(sky.transform, "Ground", new Vector2(0f, -75f), new Vector2(290f, 70f), Color.FromHex("#3CCB7F"), 24f);
+        Widgets.Rounded(sky.transform, "Trunk", new Vector2(75f, -22f), new Vector2(18f, 60f), Color.FromHex("#8A5A3C"), 6f);
+        Widgets.Circle(sky.transform, "Crown", new Vector2(75f, 22f), 86f, Color.FromHex("#2FA866"));
         if (withSun)
             return;
         sun.enabled = false;
