@@ -12,6 +12,7 @@ public static class PersistentServices
         new GameObject("DataController").AddComponent<DataController>();
         new GameObject("LevelController").AddComponent<LevelController>();
         new GameObject("UMAdsController").AddComponent<UMAdsController>();
+        new GameObject("LoadABController").AddComponent<LoadABController>();
         var music = new GameObject("AudioFonController").AddComponent<AudioFonControllerMainScene>();
         music.music = Resources.Load<AudioClip>("Audio/music");
     }

@@ -35,7 +35,7 @@ public sealed class ErrorPopup : Behaviour
         if (controller != null)
         {
             controller.isShowedErrorPopUp = false;
-            controller.awakeTimeErrorPopUp = Time.realtimeSinceStartup;
+            controller.awakeTimeErrorPopUp = Time.time;
         }
         Destroy(gameObject);
         OnRetryClicked?.Invoke();
