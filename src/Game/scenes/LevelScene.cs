@@ -1,7 +1,7 @@
 using Twinlight.Engine;
 
 /// <summary>
-/// Builds the normal level scene "1": the two picture windows with their markers, the heads-up
+/// Builds the normal level scene "1": the picture loader, the two picture windows with their markers, the heads-up
 /// row, the panels, the effects and the controllers that run the level.
 /// </summary>
 public static class LevelScene
@@ -15,6 +15,9 @@ public static class LevelScene
         new GameObject("AudioController").AddComponent<AudioController>().audioSound = AudioSound.FromResources();
 
         var world = LevelWorld.Build();
+        var loader = new GameObject("LoadImageInMask").AddComponent<LoadImageInMask>();
+        loader.picUp = world.PicturesUp;
+        loader.picDown = world.PicturesDown;
         var cameraObject = world.Camera.gameObject;
         var zoom = cameraObject.AddComponent<PinchZoom>();
         zoom.PicturesUp = world.PicturesUp.transform;

@@ -1,12 +1,14 @@
 using Twinlight.Engine;
-using Twinlight.Engine.UI;
+using Twinlight.Game.Tests.Delivery;
+using Twinlight.Game.Tests.Delivery.Store;
 
 namespace Twinlight.Game.Tests.Play;
 
 /// <summary>
-/// Level 1 on the headless host: the state owner, the scene "1" with level 1's pictures and
-/// markers placed, and helpers to tap and read it. Disposing tears every object down so the
-/// game's static instances do not leak into the next test.
+/// Level 1 on the headless host: the state owner, the content controller over an empty store,
+/// the scene "1" whose loader puts up level 1's pictures and markers, and helpers to tap and
+/// read it. Disposing tears every object down so the game's static instances do not leak into
+/// the next test.
 /// </summary>
 internal sealed class LevelSceneFixture : IDisposable
 {
@@ -20,13 +22,23 @@ internal sealed class LevelSceneFixture : IDisposable
     {
         ResetStatics();
         Host = new HeadlessHost(width, height);
+        EngineServices.Fresh();
         Resources.SetPixelsPerUnit("Level1", 250f);
         Controller = new GameObject("DataController").AddComponent<DataController>();
+        // Level 1 is built in; the next level the loader queues comes from an empty scripted store.
+        var content = new GameObject("LoadABController").AddComponent<LoadABController>();
+        var store = new DigitalOceanSpacesService(new ScriptedObjectStore(), new ObjectStoreSettings())
+        {
+            assetBundleDir = content.digitalOceanService.assetBundleDir,
+            BonusAssetBundleDir = content.digitalOceanService.BonusAssetBundleDir,
+            DailyAssetBundleDir = content.digitalOceanService.DailyAssetBundleDir,
+        };
+        content.digitalOceanService = store;
+        content.requestManager = new AbRequestManager();
+        content.requestManager.Init(store);
         Host.Runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
         Host.Runtime.LoadScene(GameScenes.Level);
-        Host.Step();
-        MovePoint1.instance!.PointsfromJson(null);
-        Host.Step();
+        Host.Step(2);
     }
 
     public HeadlessHost Host { get; }
@@ -61,6 +73,8 @@ internal sealed class LevelSceneFixture : IDisposable
 
     public void Dispose()
     {
+        foreach (var request in AbRequestManager.AbRequests.ToArray())
+            request.Cancel();
         foreach (var t in EngineObject.FindObjectsOfType<Transform>(true))
         {
             if (t && t.parent == null)
@@ -68,10 +82,16 @@ internal sealed class LevelSceneFixture : IDisposable
         }
         ResetStatics();
         Host.Dispose();
+        EngineServices.Forget();
     }
 
     private static void ResetStatics()
     {
+        AbRequestManager.AbRequests.Clear();
+        AbRequestManager.Managers.Clear();
+        AbRequestManager.Downloaded.Clear();
+        AssetBundleManager.AssetCounter.Clear();
+        LoadABController.instance = null;
         DataController.instance = null;
         LanguajeController.instance = null;
         GameController.instance = null;
