@@ -13,9 +13,9 @@ internal sealed class MenuFixture : IDisposable
 
     public MenuFixture(int level = 1, bool skipMenu = true, Action<string>? prepare = null)
     {
+        FreshProcess.ForgetLiveObjects();
         HideScreenLogoAutomatic.startScreen = true;
         HideScreenLogoAutomatic.isLoaded = false;
-        DataController.instance = null;
         GameLinks.Current = new GameLinks("https://store.test/twinlight", "https://site.test/terms", "https://site.test/privacy");
         Host = new HeadlessHost(fixedStep: Step);
         if (level != 1)
