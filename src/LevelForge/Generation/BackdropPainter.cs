@@ -29,6 +29,7 @@ internal static class BackdropPainter
                 Mountains(c, b, w, hy);
                 Hills(c, b, w, hy + 8, h * 0.05f, b.Near, 1.3f);
                 Gradient(c, new SKRect(0, hy, w, h), b.GroundTop, b.GroundBottom);
+                Snowfall(c, b, w, h);
                 break;
             case SceneTheme.Town:
                 Skyline(c, b, w, hy);
@@ -81,6 +82,17 @@ internal static class BackdropPainter
             {
                 Ink.Line(c, x + blade * size * 0.3f, y, x + blade * size * 0.6f, y - size * (blade == 0 ? 1.1f : 0.8f), colour, 1.6f);
             }
+        }
+    }
+
+    /// <summary>Soft flakes drifting over the whole winter picture.</summary>
+    private static void Snowfall(SKCanvas c, SceneBackdrop b, float w, float h)
+    {
+        var rng = new SplitMix64((ulong)(b.Waves[2] * 1_000_000));
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(210) };
+        for (var i = 0; i < w / 14; i++)
+        {
+            c.DrawCircle(rng.Range(0, w), rng.Range(0, h), rng.Range(1.5f, 3.5f), paint);
         }
     }
 

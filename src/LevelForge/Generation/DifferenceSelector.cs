@@ -67,8 +67,8 @@ internal static class DifferenceSelector
 
         foreach (var other in chosen)
         {
-            // Edits must not touch the same item or overlap in what they may paint, so they combine cleanly.
-            if (other.Edit.ItemId == m.Edit.ItemId || other.Edit.Region.IntersectsWith(m.Edit.Region) || !rules.Apart(other.Box, m.Box))
+            // One edit per item, and boxes well apart; the combined picture is checked again before it is kept.
+            if (other.Edit.ItemId == m.Edit.ItemId || !rules.Apart(other.Box, m.Box))
             {
                 return false;
             }

@@ -31,7 +31,11 @@ internal static class EditPlanner
             if (KindTraits.Resizable(item.Kind))
             {
                 var larger = rng.Chance(0.5);
-                edits.Add(new SceneEdit(larger ? $"{name} larger" : $"{name} smaller", item, Resized(item, larger ? 1.35f : 0.7f)));
+                var resized = Resized(item, larger ? 1.35f : 0.7f);
+                if (!larger || builder.IsUncovered(resized.Bounds, item.Layer, resized.Y, item.Id))
+                {
+                    edits.Add(new SceneEdit(larger ? $"{name} larger" : $"{name} smaller", item, resized));
+                }
             }
 
             if (KindTraits.Movable(item.Kind) && Moved(rng, builder, item) is { } moved)
@@ -54,7 +58,7 @@ internal static class EditPlanner
 
         for (var i = 0; i < 6 * scene.Width / 1100; i++)
         {
-            if (composer.Extra(rng, scene) is { } extra)
+            if (composer.Extra(rng, scene) is { } extra && builder.IsUncovered(extra.Bounds, extra.Layer, extra.Y))
             {
                 var added = extra with { Id = scene.NextId + i };
                 edits.Add(new SceneEdit($"{KindTraits.Label(added.Kind)} added", null, added));
@@ -101,7 +105,7 @@ internal static class EditPlanner
         {
             var moved = item with { X = item.X + dx };
             var b = moved.Bounds;
-            if (b.Left > 30 && b.Right < builder.Width - 30 && builder.IsFree(b, item.Layer, item.Id))
+            if (b.Left > 30 && b.Right < builder.Width - 30 && builder.IsFree(b, item.Layer, item.Id) && builder.IsUncovered(b, item.Layer, moved.Y, item.Id))
             {
                 return moved;
             }

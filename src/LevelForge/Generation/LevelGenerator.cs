@@ -15,25 +15,45 @@ public static class LevelGenerator
         Generate(new LevelRequest($"level{levelNumber}", NormalTheme(levelNumber)));
 
     /// <summary>A daily level: same shape as a normal level, seeded from the content name.</summary>
-    public static ForgedLevel Daily(string contentName) =>
-        Generate(new LevelRequest(contentName, Themes[SplitMix64.SeedFrom("theme:" + contentName) % (ulong)Themes.Length]));
+    public static ForgedLevel Daily(string contentName)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(contentName);
+        return Generate(new LevelRequest(contentName, Themes[SplitMix64.SeedFrom("theme:" + contentName) % (ulong)Themes.Length]));
+    }
 
     /// <summary>A bonus level: a wide strip that slides through the window, 15 differences.</summary>
     public static ForgedLevel Bonus(int bonusIndex) =>
         Generate(new LevelRequest($"bonus{bonusIndex}", Themes[SplitMix64.SeedFrom("theme:bonus" + bonusIndex) % (ulong)Themes.Length],
             BonusPixelWidth, 700, BonusDifferences));
 
-    public static ForgedLevel Generate(LevelRequest request) => LevelSearch.Forge(request).Level;
+    /// <summary>Any size and theme; throws <see cref="InvalidOperationException"/> when no seed gives a fair level.</summary>
+    public static ForgedLevel Generate(LevelRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        return LevelSearch.Forge(request).Level;
+    }
 
     /// <summary>
-    /// Every run of six levels shows each theme once, in an order shuffled per run, so neighbours differ
-    /// and no theme comes round on a fixed beat.
+    /// Every run of six levels shows each theme once, in an order shuffled per run, so no theme comes round
+    /// on a fixed beat; a run never starts with the theme the previous one ended with, so neighbours differ.
     /// </summary>
     public static SceneTheme NormalTheme(int levelNumber)
     {
         var index = Math.Max(0, levelNumber - 1);
+        var block = index / Themes.Length;
+        var order = BlockOrder(block);
+        if (block > 0 && order[0] == BlockOrder(block - 1)[^1])
+        {
+            (order[0], order[1]) = (order[1], order[0]);
+        }
+
+        return order[index % Themes.Length];
+    }
+
+    private static SceneTheme[] BlockOrder(int block)
+    {
         var order = (SceneTheme[])Themes.Clone();
-        new SplitMix64(SplitMix64.SeedFrom("themes:" + index / order.Length)).Shuffle(order);
-        return order[index % order.Length];
+        new SplitMix64(SplitMix64.SeedFrom("themes:" + block)).Shuffle(order);
+        return order;
     }
 }

@@ -87,6 +87,30 @@ internal sealed class SceneBuilder
         return true;
     }
 
+    /// <summary>
+    /// True when nothing drawn in front would hide much of the rectangle: a moved or added object
+    /// tucked behind a roof would be an unfair difference.
+    /// </summary>
+    public bool IsUncovered(SKRect rect, int layer, float baseY, int? ignoreId = null)
+    {
+        foreach (var other in items)
+        {
+            var inFront = other.Layer > layer || (other.Layer == layer && other.Y > baseY);
+            if (!inFront || other.Id == ignoreId || other.Kind is ItemKind.Pond or ItemKind.Rug)
+            {
+                continue;
+            }
+
+            var overlap = SKRect.Intersect(rect, other.Bounds);
+            if (!overlap.IsEmpty && overlap.Width * overlap.Height > 0.1f * rect.Width * rect.Height)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Nearer things are larger: 0.75 at the horizon up to 1.15 at the bottom edge.</summary>
     public float Depth(float y, float horizon) => 0.75f + 0.4f * Math.Clamp((y - horizon) / (Height - horizon), 0, 1);
 

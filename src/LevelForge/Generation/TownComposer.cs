@@ -28,6 +28,13 @@ internal sealed class TownComposer : SceneComposer
             x += w + rng.Range(14, 50);
         }
 
+        for (int i = 0, n = b.Count(1, 2); i < n; i++)
+        {
+            var w = rng.Range(120, 150);
+            b.Place(ItemKind.RoundTree, w, w * 1.4f, 2, horizon + 25, horizon + 45, rng.Pick(C.Foliage), rng.Pick(C.Fruit), default,
+                parts: rng.Chance(0.3) ? SomeParts(rng, 6, 0.8) : 0);
+        }
+
         for (int i = 0, n = b.Count(2, 3); i < n; i++)
         {
             b.Place(ItemKind.StreetLamp, 46, 230, 2, horizon + 50, horizon + 65, rng.Pick(C.Metal), default, default);

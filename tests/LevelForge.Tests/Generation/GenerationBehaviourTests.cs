@@ -55,13 +55,15 @@ public sealed class GenerationBehaviourTests
     }
 
     [Fact]
-    public void EverySixLevelsShowEveryThemeOnce()
+    public void EverySixLevelsShowEveryThemeOnceAndNeighboursDiffer()
     {
-        for (var block = 0; block < 5; block++)
+        var themes = Enumerable.Range(1, 600).Select(LevelGenerator.NormalTheme).ToList();
+        for (var block = 0; block < 100; block++)
         {
-            var themes = Enumerable.Range(1 + block * 6, 6).Select(LevelGenerator.NormalTheme).ToHashSet();
-            Assert.Equal(Enum.GetValues<SceneTheme>().Length, themes.Count);
+            Assert.Equal(Enum.GetValues<SceneTheme>().Length, themes.Skip(block * 6).Take(6).Distinct().Count());
         }
+
+        Assert.All(themes.Zip(themes.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
     }
 
     [Fact]
