@@ -36,6 +36,8 @@ internal sealed class LevelSceneFixture : IDisposable
         content.digitalOceanService = store;
         content.requestManager = new AbRequestManager();
         content.requestManager.Init(store);
+        new GameObject("LevelController").AddComponent<LevelController>();
+        Resources.Register(LastLevelPopUpTemplate.TemplatePath, LastLevelPopUpTemplate.Create);
         Host.Runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
         Host.Runtime.LoadScene(GameScenes.Level);
         Host.Step(2);

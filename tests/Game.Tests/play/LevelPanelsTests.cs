@@ -1,0 +1,59 @@
+using Marrowind.DailyChallenge;
+using Twinlight.Engine;
+using Twinlight.Game.Tests.Foundation;
+
+namespace Twinlight.Game.Tests.Play;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class LevelPanelsTests : IDisposable
+{
+    private readonly LevelSceneFixture _level = new();
+
+    public void Dispose()
+    {
+        AudioController.isSoundEnabled = () => true;
+        _level.Dispose();
+    }
+
+    [Fact]
+    public void A_won_level_cannot_be_paused()
+    {
+        _level.Data.countStar = 5;
+        _level.TapUi("ButtonPause");
+        Assert.False(_level.Data.isShowPanelPause);
+        Assert.False(_level.Game.PanelPause!.activeSelf);
+    }
+
+    [Fact]
+    public void Next_after_the_last_level_shows_the_last_level_popup_instead_of_a_transition()
+    {
+        _level.Data.levelNumber = ConfigManager.NormalLevelsCount + 1;
+        _level.Game.LoadNextLevel();
+        _level.Host.Step();
+        var popup = EngineObject.FindObjectOfType<LastLevelPopUp>();
+        Assert.NotNull(popup);
+        Assert.Same(_level.Game.PanelsCanvas, popup!.transform.parent);
+        Assert.Equal(GameScenes.Level, _level.Host.Runtime.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_sound_switch_clicks_when_turning_sounds_off_and_stays_silent_turning_them_on()
+    {
+        Config.isSound = true;
+        AudioController.Init(() => Config.isSound);
+        _level.TapUi("ButtonPause");
+        int Clicks() => _level.Host.Audio.Played.Count(n => n == "click");
+        var before = Clicks();
+
+        _level.TapUi("SoundsSwitch");
+        Assert.False(_level.Data.isSounds);
+        Assert.Same(_level.Game.buttonsSoundsOff, _level.Game.buttonsSounds!.sprite);
+        Assert.Equal(before + 1, Clicks());
+
+        _level.TapUi("SoundsSwitch");
+        Assert.True(_level.Data.isSounds);
+        Assert.True(Config.isSound);
+        Assert.Equal(before + 1, Clicks());
+        Assert.True(new GameDataStore(_level.Host.DataPath).TryLoad(out var saved) && saved.isSounds);
+    }
+}
