@@ -36,11 +36,32 @@ public sealed class AutoSizeCamera : Behaviour
     public GameObject? buttonsHelpPosition;
     public GameObject? buttonsFreezePosition;
 
+    private float _sceneSize;
+    private int _fittedWidth;
+    private int _fittedHeight;
+
     protected override void Awake()
     {
         var camera = GetComponent<Camera>();
         if (camera != null)
-            camera.orthographicSize = SizeFor(Screen.width, Screen.height, camera.orthographicSize);
+            _sceneSize = camera.orthographicSize;
+        Fit();
+    }
+
+    // A desktop window can be resized while a level is open: fit again from the scene's size.
+    protected override void LateUpdate()
+    {
+        if (Screen.width != _fittedWidth || Screen.height != _fittedHeight)
+            Fit();
+    }
+
+    private void Fit()
+    {
+        var camera = GetComponent<Camera>();
+        _fittedWidth = Screen.width;
+        _fittedHeight = Screen.height;
+        if (camera != null)
+            camera.orthographicSize = SizeFor(_fittedWidth, _fittedHeight, _sceneSize);
     }
 
     protected override void Start()

@@ -89,6 +89,15 @@ public sealed class PictureZoomTests : IDisposable
         Assert.Equal(1f, Up.localScale.x, 3);
     }
 
+    [Fact]
+    public void The_camera_fits_again_when_the_window_changes()
+    {
+        Assert.Equal(4.06f, Camera.main!.orthographicSize);
+        _level.Host.Runtime.SetScreen(1080, 2160, 96f);
+        _level.Host.Step();
+        Assert.Equal(4.64f, Camera.main!.orthographicSize);
+    }
+
     [Theory]
     [InlineData(1080, 1920, 4.06f)]
     [InlineData(640, 960, 4f)]
