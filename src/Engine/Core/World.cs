@@ -295,6 +295,18 @@ internal sealed class World
         _delayedDestroy.RemoveAll(d => d.Target.IsDestroyed);
     }
 
+    /// <summary>Destroys every object, kept-across-loads ones too (the runtime is ending).</summary>
+    public void DestroyEverything()
+    {
+        foreach (var go in _objects.ToArray())
+        {
+            if (!go.IsDestroyed && go.transform.ParentOrNull is null)
+                DestroyNow(go);
+        }
+        _delayedDestroy.Clear();
+        _destroyQueue.Clear();
+    }
+
     public GameObject? FindByName(string name)
     {
         if (name.Contains('/'))

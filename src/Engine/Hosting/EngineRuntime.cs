@@ -193,13 +193,15 @@ public sealed class EngineRuntime : IDisposable
 
     internal void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Tells behaviours the application quits, then stops the runtime.</summary>
+    /// <summary>Tells behaviours the application quits, destroys every object, then stops the runtime.</summary>
     public void Dispose()
     {
         if (_disposed)
             return;
         World.BroadcastQuit();
         PlayerPrefs.Save();
+        // Objects go with their runtime, so services that keep their first instance in a static let it go.
+        World.DestroyEverything();
         _disposed = true;
         TweenManager.Default.KillAll();
         AssetBundle.UnloadAllAssetBundles(true);
