@@ -55,8 +55,15 @@ public partial class DataController : Behaviour
     /// <param name="saveToRemote">Has no effect.</param>
     public void SaveData(bool saveToRemote = false)
     {
-        if (Store.Save(data) == GameDataSaveResult.Saved)
-            Debug.Log("Данные сохранены.");
+        switch (Store.Save(data))
+        {
+            case GameDataSaveResult.Saved:
+                Debug.Log("Данные сохранены.");
+                break;
+            case GameDataSaveResult.StorageFull:
+                StorageUtils.ShowStorageFullPopup();
+                break;
+        }
     }
 
     /// <summary>Wipes all progress: the preferences and the record, which is saved at once.</summary>
@@ -101,6 +108,8 @@ public partial class DataController : Behaviour
             return;
         if (_backKey!.Press(DateTime.Now))
             Application.Quit();
+        else
+            AndroidNativeUI.Plugin.ShowToast(Localization.Texts.Texts_exit_btn);
     }
 
     private GameDataStore Store => _store ?? throw new InvalidOperationException("The state owner has not woken yet.");

@@ -10,4 +10,7 @@ public static class StorageUtils
     public static bool IsStorageFull => IsFull(FreeSpace.Megabytes(DataFolder));
 
     public static bool IsFull(long freeMegabytes) => freeMegabytes < MinimumFreeMegabytes;
+
+    /// <summary>The native dialog that tells the player the device is out of space.</summary>
+    public static void ShowStorageFullPopup() => UMAdsController.ShowNativeDialog(GameText.Slot(28), GameText.Slot(20));
 }
