@@ -12,11 +12,8 @@ namespace Twinlight.Game.Tests.Play;
 /// </summary>
 internal sealed class LevelSceneFixture : IDisposable
 {
-    /// <summary>Level 1's differences in world units on the upper picture (local data + (0, 3)).</summary>
-    public static readonly Vector2[] UpperDifferences =
-    [
-        new(-1.83f, 3.73f), new(-1.42f, 1.86f), new(-0.6f, 2.4f), new(0.61f, 1.9f), new(1.45f, 3.72f),
-    ];
+    /// <summary>Level 1's differences in world units on the upper picture (its local data + (0, 3)), read from the built-in data.</summary>
+    public static readonly Vector2[] UpperDifferences = ReadFirstLevel();
 
     public LevelSceneFixture(int width = 1080, int height = 1920)
     {
@@ -85,6 +82,14 @@ internal sealed class LevelSceneFixture : IDisposable
         ResetStatics();
         Host.Dispose();
         EngineServices.Forget();
+    }
+
+    private static Vector2[] ReadFirstLevel()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Resources", MovePoint1.FirstLevelResource + ".json");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        return [.. doc.RootElement.GetProperty("Levels")[0].GetProperty("Points").EnumerateArray()
+            .Select(p => new Vector2(p.GetProperty("x").GetSingle(), p.GetProperty("y").GetSingle() + 3f))];
     }
 
     private static void ResetStatics()
