@@ -65,8 +65,8 @@ public sealed class UMAdsController : Behaviour
         notAvailable?.Invoke();
     }
 
-    /// <summary>The platform's one-button alert; on the desktop it goes to the log.</summary>
-    public static void ShowNativeDialog(string title, string message) => Debug.LogWarning(title + ": " + message);
+    /// <summary>The platform's one-button alert.</summary>
+    public static void ShowNativeDialog(string title, string message) => AndroidNativeUI.Plugin.ShowDialog(title, message);
 
     /// <summary>The player's advertising consent; no advert provider takes it in this build.</summary>
     public static void SetConsent(bool allowed) => Debug.Log("SetConsent(" + allowed + ")");
