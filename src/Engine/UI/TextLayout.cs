@@ -74,8 +74,11 @@ internal sealed class TextLayout
         Height = Lines.Count == 0 ? 0f : Lines[^1].Top + Lines[^1].Height;
     }
 
-    /// <summary>The bold face of the regular family; other families have no bold of their own.</summary>
-    public static Font BoldOf(Font font) => font.name == Font.RegularName ? Font.Bold : font;
+    /// <summary>
+    /// The bold face of a text family. The host draws every family it does not know with the
+    /// regular faces, so their bold is the bold family too; only the icon face has no bold.
+    /// </summary>
+    public static Font BoldOf(Font font) => font.name == Font.IconsName ? font : Font.Bold;
 
     private void FlushWord(LineBuilder builder, Style style)
     {

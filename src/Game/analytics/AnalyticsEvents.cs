@@ -51,6 +51,12 @@ public sealed class AnalyticsEvents : Behaviour
         Send("EventNoRewardedAds");
     }
 
+    public static void EventStorageIsFull()
+    {
+        Debug.Log("EventStorageIsFull");
+        Send("EventStorageIsFull");
+    }
+
     public static void EventNoLevelAvailable()
     {
         Debug.Log("EventNoLevelAvailable");

@@ -61,6 +61,7 @@ public partial class DataController : Behaviour
                 Debug.Log("Данные сохранены.");
                 break;
             case GameDataSaveResult.StorageFull:
+                AnalyticsEvents.EventStorageIsFull();
                 StorageUtils.ShowStorageFullPopup();
                 break;
         }
