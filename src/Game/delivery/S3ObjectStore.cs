@@ -1,3 +1,4 @@
+using Amazon.Runtime;
 using Amazon.S3;
 using Amazon.S3.Model;
 using Amazon.S3.Transfer;
@@ -13,8 +14,10 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
     public const int DefaultMaxErrorRetry = 2;
 
-    // Ranged parts in parallel: a few times the throughput of one plain GET on a fast link.
-    private const long PartSize = 1024 * 1024;
+    // Measured on loopback: one ranged part per level bundle with a 64 KB buffer comes closest to
+    // a bare GET; smaller parts in parallel and the SDK's 8 KB buffer were slower there.
+    private const long PartSize = 8 * 1024 * 1024;
+    private const int BufferSize = 64 * 1024;
 
     private readonly AmazonS3Client _client;
     private readonly TransferUtility _transferUtility;
@@ -28,7 +31,9 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
             MaxErrorRetry = maxErrorRetry,
         };
         Bucket = bucket;
-        _client = S3ClientFactory.Create(settings);
+        var config = S3ClientFactory.CreateConfig(settings);
+        config.BufferSize = BufferSize;
+        _client = new AmazonS3Client(new BasicAWSCredentials(settings.AccessKey, settings.SecretKey), config);
         _transferUtility = new TransferUtility(_client);
     }
 
