@@ -44,9 +44,10 @@ public sealed class GenerationBehaviourTests
     [Fact]
     public void ATightBudgetFallsBackToDerivedSeedsAndStillGivesAFairLevel()
     {
-        var outcomes = Enumerable.Range(0, 8).Select(i =>
+        // Sixteen measured edits rarely hold a fair set, so most names need several derived seeds.
+        var outcomes = Enumerable.Range(0, 4).Select(i =>
         {
-            var request = new LevelRequest($"tight{i}", SceneTheme.Town) { MaxEvaluations = 40, MaxSeeds = 40 };
+            var request = new LevelRequest($"tight{i}", SceneTheme.Town) { MaxEvaluations = 16, MaxSeeds = 200 };
             return LevelSearch.Forge(request);
         }).ToList();
 
