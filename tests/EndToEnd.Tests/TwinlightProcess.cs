@@ -8,13 +8,16 @@ namespace Twinlight.EndToEnd.Tests;
 /// </summary>
 public static class TwinlightProcess
 {
-    private static readonly Lazy<string> GameAssembly = new(FindOrBuildGame);
+    private static readonly Lazy<string> GameAssembly = new(() => BuiltOutput.FindOrBuild(Path.Combine("src", "Game", "Game.csproj"), "twinlight.dll"));
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
+
+    /// <summary>Runs with extra environment variables; the user's own settings and data folders are kept out.</summary>
+    public static Result Run(TimeSpan timeout, IDictionary<string, string>? environment, params string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(BuiltOutput.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -27,6 +30,16 @@ public static class TwinlightProcess
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment.Remove("DISPLAY");
+        var home = Path.Combine(Path.GetTempPath(), "twinlight-e2e-home");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        foreach (var name in new[] { "TWINLIGHT_S3_ENDPOINT", "TWINLIGHT_S3_CDN_ENDPOINT", "TWINLIGHT_S3_BUCKET", "TWINLIGHT_S3_ACCESS_KEY", "TWINLIGHT_S3_SECRET_KEY" })
+            start.Environment.Remove(name);
+        if (environment is not null)
+        {
+            foreach (var (name, value) in environment)
+                start.Environment[name] = value;
+        }
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -38,34 +51,5 @@ public static class TwinlightProcess
             throw new TimeoutException($"twinlight did not finish within {timeout.TotalSeconds} s.\n{output.Result}\n{errors.Result}");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
-    }
-
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-
-    /// <summary>
-    /// The game built in the same configuration as these tests (the project reference builds it);
-    /// built here when it is missing, for runs that only built this project's output.
-    /// </summary>
-    private static string FindOrBuildGame()
-    {
-        var testFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-        var framework = Path.GetFileName(testFolder);
-        var configuration = Path.GetFileName(Path.GetDirectoryName(testFolder)!);
-        var root = new DirectoryInfo(testFolder);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Twinlight.slnx")))
-            root = root.Parent;
-        if (root is null)
-            throw new InvalidOperationException($"No Twinlight.slnx above {testFolder}.");
-
-        var project = Path.Combine(root.FullName, "src", "Game", "Game.csproj");
-        var assembly = Path.Combine(root.FullName, "src", "Game", "bin", configuration, framework, "twinlight.dll");
-        if (!File.Exists(assembly))
-        {
-            var build = Process.Start(new ProcessStartInfo(DotnetHost(), ["build", project, "-c", configuration, "-nologo", "-v", "q"]) { UseShellExecute = false })!;
-            build.WaitForExit();
-            if (build.ExitCode != 0 || !File.Exists(assembly))
-                throw new InvalidOperationException($"Building {project} ({configuration}) failed.");
-        }
-        return assembly;
     }
 }
