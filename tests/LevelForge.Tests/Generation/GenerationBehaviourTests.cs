@@ -44,10 +44,10 @@ public sealed class GenerationBehaviourTests
     [Fact]
     public void ATightBudgetFallsBackToDerivedSeedsAndStillGivesAFairLevel()
     {
-        // Sixteen measured edits rarely hold a fair set, so most names need several derived seeds.
+        // Twenty measured edits often do not hold a fair set, so some names need derived seeds.
         var outcomes = Enumerable.Range(0, 4).Select(i =>
         {
-            var request = new LevelRequest($"tight{i}", SceneTheme.Town) { MaxEvaluations = 16, MaxSeeds = 200 };
+            var request = new LevelRequest($"tight{i}", SceneTheme.Meadow) { MaxEvaluations = 20, MaxSeeds = 200 };
             return LevelSearch.Forge(request);
         }).ToList();
 
