@@ -22,4 +22,7 @@ public sealed record HostOptions
     public required string ResourcesPath { get; init; }
 
     public bool IsDevelopmentBuild { get; init; }
+
+    /// <summary>Told after every presented frame how long it took; for benchmarks. Null times nothing.</summary>
+    public Action<FrameTiming>? FrameTimed { get; init; }
 }

@@ -34,6 +34,8 @@ public sealed class MonoGameHost : Game, IScriptHost
     private bool _quitAfterDraw;
     private bool _firstFramePresented;
     private bool _resizing;
+    private long _updateTicks;
+    private long _drawStarted;
 
     /// <param name="startGame">Registers the game's scenes and loads the first one; runs once the window is up.</param>
     public MonoGameHost(HostOptions options, Action<EngineRuntime> startGame)
@@ -107,7 +109,16 @@ public sealed class MonoGameHost : Game, IScriptHost
             Fail(e.Message);
             return;
         }
-        runtime.Frame(step);
+        if (_options.FrameTimed is null)
+        {
+            runtime.Frame(step);
+        }
+        else
+        {
+            var started = Stopwatch.GetTimestamp();
+            runtime.Frame(step);
+            _updateTicks = Stopwatch.GetTimestamp() - started;
+        }
         _rumble.Update();
         if (runtime.QuitRequested)
             _quitAfterDraw = true;
@@ -116,6 +127,8 @@ public sealed class MonoGameHost : Game, IScriptHost
 
     protected override void Draw(GameTime gameTime)
     {
+        if (_options.FrameTimed is not null)
+            _drawStarted = Stopwatch.GetTimestamp();
         var presentation = GraphicsDevice.PresentationParameters;
         _frame!.Begin(presentation.BackBufferWidth, presentation.BackBufferHeight);
         Runtime!.Render(_renderer!);
@@ -129,6 +142,11 @@ public sealed class MonoGameHost : Game, IScriptHost
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (_options.FrameTimed is { } timed)
+        {
+            timed(new FrameTiming(Stopwatch.GetElapsedTime(0, _updateTicks), Stopwatch.GetElapsedTime(_drawStarted)));
+            _updateTicks = 0;
+        }
         if (!_firstFramePresented)
         {
             _firstFramePresented = true;

@@ -1,0 +1,57 @@
+using Twinlight.Engine.MonoGame;
+
+namespace Twinlight.Benchmarks.LevelFrame;
+
+/// <summary>Frame timings of one phase of a run, kept in arrays sized up front so recording allocates nothing.</summary>
+public sealed class FrameSamples
+{
+    private readonly double[] _update;
+    private readonly double[] _draw;
+    private readonly double[] _finish;
+    private readonly double[] _frame;
+
+    public FrameSamples(string name, int capacity)
+    {
+        Name = name;
+        _update = new double[capacity];
+        _draw = new double[capacity];
+        _finish = new double[capacity];
+        _frame = new double[capacity];
+    }
+
+    public string Name { get; }
+    public int Count { get; private set; }
+    public bool IsFull => Count == _update.Length;
+
+    /// <param name="finish">Milliseconds the GL took after the present to finish the frame.</param>
+    /// <param name="frame">Milliseconds from the previous finished frame to this one: the whole frame.</param>
+    public void Add(FrameTiming timing, double finish, double frame)
+    {
+        _update[Count] = timing.Update.TotalMilliseconds;
+        _draw[Count] = timing.Draw.TotalMilliseconds;
+        _finish[Count] = finish;
+        _frame[Count] = frame;
+        Count++;
+    }
+
+    public static string Header =>
+        $"{"",-14} {"frames",6}  {"update ms",-17}  {"draw+present ms",-17}  {"GL finish ms",-17}  {"whole frame ms",-17}\n" +
+        $"{"",-14} {"",6}  {Columns}  {Columns}  {Columns}  {Columns}";
+
+    /// <summary>One line: median and 95th percentile of each timing, in ms.</summary>
+    public string Summary() =>
+        $"{Name,-14} {Count,6}  {Stats(_update)}  {Stats(_draw)}  {Stats(_finish)}  {Stats(_frame)}";
+
+    private static string Columns => $"{"median",8} {"p95",8}";
+
+    private string Stats(double[] values)
+    {
+        var sorted = values[..Count];
+        Array.Sort(sorted);
+        return $"{Percentile(sorted, 0.5),8:0.000} {Percentile(sorted, 0.95),8:0.000}";
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values.</summary>
+    private static double Percentile(double[] sorted, double p) =>
+        sorted.Length == 0 ? double.NaN : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

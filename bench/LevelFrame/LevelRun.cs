@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Twinlight.Engine;
+using Twinlight.Engine.MonoGame;
+
+namespace Twinlight.Benchmarks.LevelFrame;
+
+/// <summary>
+/// Runs the real game on the desktop host from a fresh data folder: the menu opens level 1 by
+/// itself, and once the level has settled its frames are recorded, then again zoomed in.
+/// </summary>
+public sealed class LevelRun
+{
+    /// <summary>Frames left alone after the level opens (the transition and the pictures arriving) and after the zoom.</summary>
+    private const int SettleFrames = 120;
+
+    /// <summary>The menu opens the level after about 3 s of game time; give up well after that.</summary>
+    private const int MaxFramesBeforeLevel = 2000;
+
+    private const float Step = 0.016f;
+
+    private readonly FrameSamples _play;
+    private readonly FrameSamples _zoomed;
+    private GlFinish? _gl;
+    private MonoGameHost? _host;
+    private int _framesSeen;
+    private int _settleLeft = SettleFrames;
+    private bool _zoomSent;
+    private long _lastPresent;
+
+    public LevelRun(int frames)
+    {
+        _play = new FrameSamples("level", frames);
+        _zoomed = new FrameSamples("level zoomed", frames);
+    }
+
+    public string? Failure { get; private set; }
+
+    public IEnumerable<FrameSamples> Samples => [_play, _zoomed];
+
+    public string Renderer { get; private set; } = "unknown";
+
+    public void Run(string dataFolder)
+    {
+        var options = new HostOptions
+        {
+            FixedStep = Step,
+            // A script keeps the host unthrottled, as in the game's own scripted runs; this one only waits.
+            Script = InputScript.Parse("wait 100000"),
+            DataPath = dataFolder,
+            ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            FrameTimed = OnFrame,
+        };
+        using var host = new MonoGameHost(options, GameApp.Start);
+        _host = host;
+        host.Run();
+        if (host.FailureMessage is { } failure)
+            Failure ??= failure;
+    }
+
+    private void OnFrame(FrameTiming timing)
+    {
+        if (_gl is null)
+        {
+            _gl = new GlFinish();
+            Renderer = _gl.Renderer;
+        }
+        var presented = Stopwatch.GetTimestamp();
+        _gl.Wait();
+        var now = Stopwatch.GetTimestamp();
+        var finish = Stopwatch.GetElapsedTime(presented, now).TotalMilliseconds;
+        var frame = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, now).TotalMilliseconds;
+        _lastPresent = now;
+        var host = _host!;
+        var runtime = host.Runtime!;
+        _framesSeen++;
+        if (runtime.ActiveSceneName != GameScenes.Level)
+        {
+            if (_framesSeen > MaxFramesBeforeLevel || _play.Count > 0)
+            {
+                Failure = $"the level scene was not active after {_framesSeen} frames (scene '{runtime.ActiveSceneName}')";
+                host.Quit();
+            }
+            return;
+        }
+        if (_settleLeft > 0)
+        {
+            _settleLeft--;
+            return;
+        }
+        if (!_play.IsFull)
+        {
+            _play.Add(timing, finish, frame);
+            return;
+        }
+        if (!_zoomSent)
+        {
+            _zoomSent = true;
+            runtime.Input.Wheel(3f, new Vector2(runtime.ScreenWidth / 2f, runtime.ScreenHeight / 2f));
+            _settleLeft = SettleFrames;
+            return;
+        }
+        _zoomed.Add(timing, finish, frame);
+        if (_zoomed.IsFull)
+            host.Quit();
+    }
+}

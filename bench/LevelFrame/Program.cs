@@ -1,0 +1,53 @@
+using Twinlight.Benchmarks.LevelFrame;
+using Twinlight.Engine;
+
+// LevelFrame level|bare [frames]: prints one summary line per recorded phase; exit code 1 on failure.
+var mode = args.Length > 0 ? args[0] : "level";
+var frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 300;
+
+if (mode == "bare")
+{
+    using var bare = new BareFrameGame(frames);
+    bare.Run();
+    Console.WriteLine($"GL renderer: {bare.Renderer}");
+    Console.WriteLine(FrameSamples.Header);
+    Console.WriteLine(bare.Samples.Summary());
+    return bare.Samples.IsFull ? 0 : 1;
+}
+if (mode != "level")
+{
+    Console.Error.WriteLine("usage: LevelFrame level|bare [frames]");
+    return 2;
+}
+
+var log = new ConsoleLogSink(Console.Error);
+Debug.AddSink(log);
+var data = Directory.CreateTempSubdirectory("levelframe-");
+try
+{
+    var run = new LevelRun(frames);
+    run.Run(data.FullName);
+    Console.WriteLine($"GL renderer: {run.Renderer}");
+    Console.WriteLine(FrameSamples.Header);
+    foreach (var samples in run.Samples)
+        Console.WriteLine(samples.Summary());
+    if (run.Failure is { } failure || run.Samples.Any(s => !s.IsFull))
+    {
+        Console.Error.WriteLine($"LevelFrame: {run.Failure ?? "the run ended before all frames were recorded"}");
+        return 1;
+    }
+    return 0;
+}
+finally
+{
+    Debug.RemoveSink(log);
+    try
+    {
+        data.Delete(recursive: true);
+    }
+    catch (IOException)
+    {
+        // The game fetches the next levels in the background and may still be writing.
+        Console.Error.WriteLine($"LevelFrame: left {data.FullName} behind");
+    }
+}

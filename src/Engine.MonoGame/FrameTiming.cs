@@ -1,0 +1,7 @@
+namespace Twinlight.Engine.MonoGame;
+
+/// <summary>
+/// How long one frame took on the host: <see cref="Update"/> is the engine's frame,
+/// <see cref="Draw"/> is drawing into the frame target, copying it out and presenting.
+/// </summary>
+public readonly record struct FrameTiming(TimeSpan Update, TimeSpan Draw);
