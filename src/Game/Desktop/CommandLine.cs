@@ -14,6 +14,7 @@ public static class CommandLine
           --fixed-step SECONDS  advance game time by exactly this much every frame
           --window WxH          window size in pixels (default 540x960)
           --log FILE            also write the log to FILE
+          --level N             right after the boot, set the player's level to N (saved) and open it
           --lang NAME           play in this language instead of the system's (Russian, ja, pt_BR, ...)
           --help                show this text
         Exit codes: 0 after quit or a closed window, 1 on a failure, 2 on a bad argument or script.
@@ -56,6 +57,7 @@ public static class CommandLine
                 "--fixed-step" => options with { FixedStep = ParseStep(Value()) },
                 "--window" => WithWindow(options, Value()),
                 "--lang" => options with { Language = ParseLanguage(Value()) },
+                "--level" => options with { Level = ParseLevel(Value()) },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }
@@ -64,6 +66,11 @@ public static class CommandLine
 
     private static string NonEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value") : value;
+
+    private static int ParseLevel(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1
+            ? level
+            : throw new CommandLineException($"--level: '{text}' is not a level number of 1 or more");
 
     private static DeviceLanguage ParseLanguage(string text) =>
         DeviceLocale.TryParse(text.Trim(), out var language)

@@ -10,5 +10,6 @@ public sealed record CommandLineOptions
     public int? WindowHeight { get; init; }
     public string? LogPath { get; init; }
     public DeviceLanguage? Language { get; init; }
+    public int? Level { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -15,7 +15,11 @@ public static class DesktopProgram
     public const string GameName = "Twinlight";
 
     /// <param name="startGame">Registers the game's scenes and loads the first; runs once the window is up.</param>
-    public static int Run(string[] args, Action<EngineRuntime> startGame, TextWriter? output = null, TextWriter? errors = null)
+    public static int Run(string[] args, Action<EngineRuntime> startGame, TextWriter? output = null, TextWriter? errors = null) =>
+        Run(args, (runtime, _) => startGame(runtime), output, errors);
+
+    /// <param name="startGame">Registers the game's scenes and loads the first, with the options asked for; runs once the window is up.</param>
+    public static int Run(string[] args, Action<EngineRuntime, CommandLineOptions> startGame, TextWriter? output = null, TextWriter? errors = null)
     {
         output ??= Console.Out;
         errors ??= Console.Error;
@@ -68,7 +72,7 @@ public static class DesktopProgram
                 DataPath = Path.GetFullPath(options.DataDir ?? PlatformPaths.DefaultDataFolder(GameName)),
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             };
-            using var host = new MonoGameHost(hostOptions, startGame);
+            using var host = new MonoGameHost(hostOptions, runtime => startGame(runtime, options));
             host.Run();
             if (host.FailureMessage is { } failure)
                 errors.WriteLine($"twinlight: {failure}");

@@ -32,7 +32,10 @@ public static class GameApp
         runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
     }
 
-    /// <summary>Sets the player's level (saved) and opens it as the start button does, right after the boot.</summary>
+    /// <summary>
+    /// Sets the player's level (saved) and, once the menu has had its first frame (which resets
+    /// the game mode), presses its start button.
+    /// </summary>
     private static void StartLevelAfterBoot(int level)
     {
         var controller = DataController.instance;
@@ -43,7 +46,16 @@ public static class GameApp
         }
         controller.data.levelNumber = level;
         controller.SaveData();
-        controller.GameMode = DataController.GameModeType.Normal;
-        TransitionManager.OpenLevelFromMain();
+        DelayCall.SkipFrames(1, () =>
+        {
+            var button = EngineObject.FindObjectOfType<ButtonPlay>();
+            if (button != null)
+            {
+                button.LoadScene();
+                return;
+            }
+            controller.GameMode = DataController.GameModeType.Normal;
+            TransitionManager.OpenLevelFromMain();
+        });
     }
 }

@@ -7,13 +7,14 @@ public class CommandLineTests
     [Fact]
     public void ReadsEveryOptionInBothForms()
     {
-        var options = CommandLine.Parse(["--data-dir", "/tmp/d", "--script=run.txt", "--fixed-step", "0.016", "--window", "720x1280", "--log=/tmp/l.log"]);
+        var options = CommandLine.Parse(["--data-dir", "/tmp/d", "--script=run.txt", "--fixed-step", "0.016", "--window", "720x1280", "--log=/tmp/l.log", "--level", "7"]);
 
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal("run.txt", options.ScriptPath);
         Assert.Equal(0.016f, options.FixedStep);
         Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
         Assert.Equal("/tmp/l.log", options.LogPath);
+        Assert.Equal(7, options.Level);
         Assert.False(options.ShowHelp);
     }
 
@@ -38,6 +39,8 @@ public class CommandLineTests
     [InlineData("--speed 2", "unknown option '--speed'")]
     [InlineData("level1", "unexpected argument")]
     [InlineData("--log a --log b", "more than once")]
+    [InlineData("--level 0", "level number of 1 or more")]
+    [InlineData("--level two", "level number of 1 or more")]
     public void RejectsBadArgumentsWithAReason(string line, string reason)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
