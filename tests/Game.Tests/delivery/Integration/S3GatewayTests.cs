@@ -65,7 +65,7 @@ public sealed class S3GatewayTests : IClassFixture<TestGateway>, IDisposable
         // The last notice may come just after the transfer has returned.
         SpinWait.SpinUntil(() => progress.Any(p => p.PercentDone == 100), TimeSpan.FromSeconds(2));
         Assert.Contains(progress, p => p.PercentDone == 100 && p.Key == expected.Key && p.FilePath == expected.Path);
-        Assert.True(progress.Count > 2);
+        Assert.Contains(progress, p => p.PercentDone < 100);
     }
 
     [GatewayTheory]

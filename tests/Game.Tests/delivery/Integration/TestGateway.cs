@@ -31,7 +31,7 @@ public sealed class TestGateway : IAsyncLifetime
     public Dictionary<string, byte[]> Objects { get; } = new()
     {
         ["Twinlight/BundlesAndroid/2.bundle"] = TestBundles.Valid(size: 1_500_000),
-        ["Twinlight/DailyChallengesAndroid/Content/" + DailyName + ".bundle"] = TestBundles.Valid(size: 300_000),
+        ["Twinlight/DailyChallengesAndroid/Content/" + DailyName + ".bundle"] = TestBundles.Valid(size: 600_000),
         ["Twinlight/BonusAndroid/4.bundle"] = TestBundles.Valid(size: 200_000),
     };
 
