@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Twinlight.Engine;
 
 namespace Localization;
@@ -12,12 +11,6 @@ public class Settings
 {
     public const string FileAssetPath = "Localization/Settings";
     public const bool IsFoldingLocalizationKeyList = true;
-
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter<DeviceLanguage>(allowIntegerValues: false) },
-    };
 
     private static Settings? instance;
     private static DeviceLanguage language = DeviceLanguage.Unknown;
@@ -74,7 +67,7 @@ public class Settings
     {
         try
         {
-            return JsonSerializer.Deserialize<Settings>(bytes, JsonOptions);
+            return JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.Settings);
         }
         catch (JsonException)
         {
