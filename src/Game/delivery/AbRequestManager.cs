@@ -76,27 +76,8 @@ public sealed class AbRequestManager
     public static bool IsBonusLevelFileExists(DigitalOceanSpacesService service, int level) =>
         IsAssetBundleValid(service.BonusLevelFilePath(level));
 
-    /// <summary>The file opens as a content bundle (a bundle already open for someone else counts as valid).</summary>
-    public static bool IsAssetBundleValid(string path)
-    {
-        try
-        {
-            if (!File.Exists(path))
-                return false;
-            var fullPath = Path.GetFullPath(path);
-            if (AssetBundle.GetAllLoadedAssetBundles().Any(b => b.FilePath == fullPath))
-                return true;
-            var bundle = AssetBundle.LoadFromFile(fullPath);
-            if (bundle == null)
-                return false;
-            bundle.Unload(false);
-            return true;
-        }
-        catch (Exception)
-        {
-            return false;
-        }
-    }
+    /// <summary>The file opens as a content bundle, through the table of open bundles.</summary>
+    public static bool IsAssetBundleValid(string path) => AssetBundleManager.IsAssetBundleValid(path);
 
     private void Load(string key, Func<BaseAbRequest> create, EventHandler<TransferProgressArgs>? writeObjectEvent, Action<bool>? complete, Action? onPreloaded, bool forced)
     {

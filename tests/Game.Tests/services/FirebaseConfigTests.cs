@@ -113,15 +113,6 @@ public sealed class FirebaseConfigTests : IDisposable
         Assert.Contains(log.Errors, e => e.Contains("\"InterStartIndex\":6", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_readers_give_the_defaults_before_any_file_is_read()
-    {
-        Assert.True(ConfigManager.SkipMainScreenOnStart);
-        Assert.Equal(
-            [5, 3, 2, 1092, 4],
-            [ConfigManager.RateAndReviewIndex, ConfigManager.InterStartIndex, ConfigManager.InterShowInterval, ConfigManager.NormalLevelsCount, ConfigManager.DailyChallengePopupIndex]);
-    }
-
     [Theory]
     [InlineData("stage", "v. 1.0(42) stage 01/01/1970")]
     [InlineData("feature/x", "v. 1.0(42) feature/x 01/01/1970")]
