@@ -13,6 +13,24 @@ public sealed class UMAdsController : Behaviour
 
     public static UMAdsController? instance;
 
+    public string titleNoInternet = "";
+    public string messageNoInternet = "";
+    public string titleNoAds = "";
+    public string messageNoAds = "";
+    public string titleServerError = "";
+    public string messageServerError = "";
+
+    /// <summary>The native dialog texts, from the main game's language array.</summary>
+    protected override void Start()
+    {
+        titleNoInternet = GameText.Slot(24);
+        messageNoInternet = GameText.Slot(25);
+        titleNoAds = GameText.Slot(26);
+        messageNoAds = GameText.Slot(27);
+        titleServerError = GameText.Slot(28);
+        messageServerError = GameText.Slot(29);
+    }
+
     protected override void Awake()
     {
         if (instance != null)

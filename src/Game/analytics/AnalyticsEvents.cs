@@ -51,6 +51,8 @@ public sealed class AnalyticsEvents : Behaviour
         Send("EventNoRewardedAds");
     }
 
+    public static void EventNoInternet() => Send("No_Internet_Shown");
+
     public static void EventStorageIsFull()
     {
         Debug.Log("EventStorageIsFull");

@@ -15,12 +15,6 @@ public sealed class InternetConnectionController : Behaviour
 
     public static InternetConnectionController? instance;
 
-    /// <summary>
-    /// Shows the native no-internet dialog and reports it to analytics; set by the layer that owns
-    /// the dialog texts and the analytics hub.
-    /// </summary>
-    public static Action? NoInternetDialog { get; set; }
-
     /// <summary>Supplied by the scene; read by the bonus game before it opens the next bonus level.</summary>
     public bool internetConnected = true;
 
@@ -54,7 +48,11 @@ public sealed class InternetConnectionController : Behaviour
 
     public static void ShowNoInternetMessage()
     {
-        NoInternetDialog?.Invoke();
+        var policy = UMAdsController.instance;
+        UMAdsController.ShowNativeDialog(
+            policy != null ? policy.titleNoInternet : GameText.Slot(24),
+            policy != null ? policy.messageNoInternet : GameText.Slot(25));
+        AnalyticsEvents.EventNoInternet();
         Debug.LogError("NO INTERNET");
     }
 
