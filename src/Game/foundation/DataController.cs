@@ -38,6 +38,9 @@ public partial class DataController : Behaviour
 
     public bool isShowedErrorPopUp;
 
+    /// <summary>The wall clock the back key is timed by; tests set their own.</summary>
+    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
+
     private BackKeyPresses? _backKey;
     private GameDataStore? _store;
 
@@ -80,7 +83,7 @@ public partial class DataController : Behaviour
 
     protected override void Awake()
     {
-        _backKey = new BackKeyPresses(DateTime.Now);
+        _backKey = new BackKeyPresses(Clock.GetLocalNow().DateTime);
         if (instance == null)
         {
             instance = this;
@@ -107,7 +110,7 @@ public partial class DataController : Behaviour
     {
         if (!Input.GetKeyDown(KeyCode.Escape))
             return;
-        if (_backKey!.Press(DateTime.Now))
+        if (_backKey!.Press(Clock.GetLocalNow().DateTime))
             Application.Quit();
         else
             AndroidNativeUI.Plugin.ShowToast(Localization.Texts.Texts_exit_btn);
