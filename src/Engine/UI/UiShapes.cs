@@ -10,6 +10,8 @@ namespace Twinlight.Engine.UI;
 /// </summary>
 public static class UiShapes
 {
+    private const int ParallelPixels = 128 * 128;
+
     private static readonly ConditionalWeakTable<IGraphicsBackend, Dictionary<string, Sprite>> Cache = new();
 
     /// <summary>A rectangle with corners of <paramref name="radius"/> canvas units, sliced so it stretches to any size.</summary>
@@ -81,10 +83,20 @@ public static class UiShapes
         GetOrMake(name, graphics =>
         {
             var rgba = new byte[w * h * 4];
-            for (var y = 0; y < h; y++)
+            void Row(int y)
             {
                 for (var x = 0; x < w; x++)
-                    Write(rgba, (y * w + x) * 4, new Color(1f, 1f, 1f, alphaAt(x + 0.5f, y + 0.5f)));
+                    WriteWhite(rgba, (y * w + x) * 4, alphaAt(x + 0.5f, y + 0.5f));
+            }
+            // The large backdrop discs are most of the menu's build time; rows are independent.
+            if (w * h >= ParallelPixels)
+            {
+                Parallel.For(0, h, Row);
+            }
+            else
+            {
+                for (var y = 0; y < h; y++)
+                    Row(y);
             }
             var texture = graphics.CreateTexture(w, h, rgba, name);
             return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, new Vector4(border, border, border, border));
@@ -123,6 +135,12 @@ public static class UiShapes
         rgba[at + 1] = (byte)MathF.Round(Mathf.Clamp01(c.g) * 255f);
         rgba[at + 2] = (byte)MathF.Round(Mathf.Clamp01(c.b) * 255f);
         rgba[at + 3] = (byte)MathF.Round(Mathf.Clamp01(c.a) * 255f);
+    }
+
+    private static void WriteWhite(byte[] rgba, int at, float alpha)
+    {
+        rgba[at] = rgba[at + 1] = rgba[at + 2] = 255;
+        rgba[at + 3] = (byte)MathF.Round(Mathf.Clamp01(alpha) * 255f);
     }
 
     private static string Hex(Color c) => $"{(int)(Mathf.Clamp01(c.r) * 255):x2}{(int)(Mathf.Clamp01(c.g) * 255):x2}{(int)(Mathf.Clamp01(c.b) * 255):x2}{(int)(Mathf.Clamp01(c.a) * 255):x2}";

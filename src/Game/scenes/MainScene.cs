@@ -40,5 +40,7 @@ public static class MainScene
         var (overlay, launchVersion) = LaunchOverlayBuilder.Build();
         settings.VesionNumberLaunchScreen = launchVersion;
         controllers.AddComponent<HideScreenLogoAutomatic>().LoadsScreen = overlay;
+        if (HideScreenLogoAutomatic.startScreen)
+            CoveredMenuReveal.Cover(controllers, menu, dialogs);
     }
 }

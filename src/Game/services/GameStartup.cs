@@ -7,6 +7,7 @@ public static class GameStartup
     public static void RunHooks()
     {
         LocalizationResources.Load = path => Resources.Load<TextAsset>(path)?.bytes;
+        Settings.LoadInBackground();
         Texts.Rebuild();
         CrossPromoIconArt.Register();
         Resources.Register(CrossPromoPageTemplate.TemplatePath, CrossPromoPageTemplate.Create);

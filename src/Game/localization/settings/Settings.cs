@@ -13,6 +13,7 @@ public class Settings
     public const bool IsFoldingLocalizationKeyList = true;
 
     private static Settings? instance;
+    private static Task<Settings?>? parsing;
     private static DeviceLanguage language = DeviceLanguage.Unknown;
 
     public string googleSpreadsheetId = string.Empty;
@@ -27,7 +28,11 @@ public class Settings
     public static Settings Instance
     {
         get => instance ??= Load();
-        internal set => instance = value;
+        internal set
+        {
+            instance = value;
+            parsing = null;
+        }
     }
 
     public static Fonts Fonts => Instance.fonts;
@@ -60,7 +65,23 @@ public class Settings
     public static void ResetChangeLanguage() => ChangeLanguage = null;
 
     /// <summary>Drops the asset, so the next use loads the built-in one again.</summary>
-    internal static void Unload() => instance = null;
+    internal static void Unload()
+    {
+        instance = null;
+        parsing = null;
+    }
+
+    /// <summary>
+    /// Reads the asset if it is not in memory yet and parses it on a worker: the first parse of
+    /// the reader is slow, and the menu only needs the asset once its texts wake up.
+    /// </summary>
+    public static void LoadInBackground()
+    {
+        if (instance != null || parsing != null)
+            return;
+        var bytes = LocalizationResources.Load(FileAssetPath);
+        parsing = bytes == null ? Task.FromResult<Settings?>(null) : Task.Run(() => Parse(bytes));
+    }
 
     /// <summary>Reads a settings asset; answers null for text that is not one.</summary>
     internal static Settings? Parse(byte[] bytes)
@@ -77,12 +98,18 @@ public class Settings
 
     private static Settings Load()
     {
-        var bytes = LocalizationResources.Load(FileAssetPath);
-        var settings = bytes == null ? null : Parse(bytes);
+        var settings = parsing is { } task ? task.GetAwaiter().GetResult() : Read();
+        parsing = null;
         if (settings != null)
             return settings;
 
         Debug.LogError($"Localization settings no't found ({typeof(Settings).FullName})");
         return new Settings();
+    }
+
+    private static Settings? Read()
+    {
+        var bytes = LocalizationResources.Load(FileAssetPath);
+        return bytes == null ? null : Parse(bytes);
     }
 }

@@ -11,21 +11,44 @@ public static class Texts
     public const string ResourcePath = "Localization/Localization";
 
     private static LocalizationDocument? document;
+    private static Task<LocalizationDocument>? parsing;
 
     /// <summary>The table, loaded from the built-in resource on first use; tests and tools may replace it.</summary>
     public static LocalizationDocument Document
     {
-        get => document ??= Load();
-        set => document = value;
+        get => document ??= Parsed() ?? Load();
+        set
+        {
+            document = value;
+            parsing = null;
+        }
     }
 
     public static bool ContainsLanguage(DeviceLanguage language) => Document.ContainsLanguage(language);
 
-    /// <summary>Loads the table if it is not in memory yet; run once at start-up.</summary>
-    public static void Rebuild() => _ = Document;
+    /// <summary>
+    /// Reads the table if it is not in memory yet and parses it on a worker, so start-up goes on
+    /// while it is parsed; the first lookup waits for it. Run once at start-up.
+    /// </summary>
+    public static void Rebuild()
+    {
+        if (document != null || parsing != null)
+            return;
+        var bytes = LocalizationResources.Load(ResourcePath);
+        if (bytes == null)
+        {
+            document = Missing();
+            return;
+        }
+        parsing = Task.Run(() => new LocalizationDocument(bytes));
+    }
 
     /// <summary>Drops the table, so the next use loads the built-in one again.</summary>
-    internal static void Unload() => document = null;
+    internal static void Unload()
+    {
+        document = null;
+        parsing = null;
+    }
 
     public static string Label_main_hiddenobjects => Document[Keys.label_main_hiddenobjects, Settings.Language];
     public static string Button_next => Document[Keys.button_next, Settings.Language];
@@ -176,9 +199,18 @@ public static class Texts
     private static LocalizationDocument Load()
     {
         var bytes = LocalizationResources.Load(ResourcePath);
-        if (bytes != null)
-            return new LocalizationDocument(bytes);
+        return bytes != null ? new LocalizationDocument(bytes) : Missing();
+    }
 
+    private static LocalizationDocument? Parsed()
+    {
+        var task = parsing;
+        parsing = null;
+        return task?.GetAwaiter().GetResult();
+    }
+
+    private static LocalizationDocument Missing()
+    {
         Debug.LogError("Text asset is missing");
         return new LocalizationDocument();
     }
