@@ -1,7 +1,9 @@
+using System.Buffers;
+using System.Net;
+using System.Security.Cryptography;
 using Amazon.Runtime;
 using Amazon.S3;
 using Amazon.S3.Model;
-using Amazon.S3.Transfer;
 using Twinlight.LevelForge.Publishing;
 
 /// <summary>
@@ -14,13 +16,12 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
     public const int DefaultMaxErrorRetry = 2;
 
-    // Measured on loopback: one ranged part per level bundle with a 64 KB buffer comes closest to
-    // a bare GET; smaller parts in parallel and the SDK's 8 KB buffer were slower there.
-    private const long PartSize = 8 * 1024 * 1024;
+    // Measured on loopback: one GET copied in large blocks, with the MD5 taken off the read path,
+    // comes closest to a bare HTTP GET; the transfer utility and the SDK's inline hash were slower.
     private const int BufferSize = 64 * 1024;
+    private const int BlockSize = 256 * 1024;
 
     private readonly AmazonS3Client _client;
-    private readonly TransferUtility _transferUtility;
 
     /// <exception cref="ArgumentException">The address is not http or https, or the bucket or a key is empty.</exception>
     public S3ObjectStore(Uri serviceUrl, string bucket, string? accessKey, string? secretKey, TimeSpan? timeout = null, int maxErrorRetry = DefaultMaxErrorRetry)
@@ -34,7 +35,6 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
         var config = S3ClientFactory.CreateConfig(settings);
         config.BufferSize = BufferSize;
         _client = new AmazonS3Client(new BasicAWSCredentials(settings.AccessKey, settings.SecretKey), config);
-        _transferUtility = new TransferUtility(_client);
     }
 
     public string Bucket { get; }
@@ -42,22 +42,32 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
     public async Task DownloadToFileAsync(string key, string filePath, EventHandler<TransferProgressArgs>? progress, CancellationToken cancellationToken)
     {
         var temporary = PartialFile.PathFor(filePath);
-        var request = new TransferUtilityDownloadRequest
-        {
-            BucketName = Bucket,
-            Key = key,
-            FilePath = temporary,
-            MultipartDownloadType = MultipartDownloadType.RANGE,
-            PartSize = PartSize,
-        };
-        if (progress is not null)
-        {
-            request.WriteObjectProgressEvent += (_, e) =>
-                progress(this, new TransferProgressArgs(e.PercentDone, key, filePath, e.IsCompleted, e.TransferredBytes, e.TotalBytes));
-        }
         try
         {
-            await _transferUtility.DownloadWithResponseAsync(request, cancellationToken).ConfigureAwait(false);
+            using (var response = await OpenWholeAsync(key, cancellationToken).ConfigureAwait(false))
+            {
+                var total = response.ContentLength;
+                var expected = ExpectedMd5(response);
+                using var md5 = expected is null ? null : IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+                await using (var file = new FileStream(temporary, new FileStreamOptions
+                {
+                    Mode = FileMode.CreateNew,
+                    Access = FileAccess.Write,
+                    Share = FileShare.None,
+                    // The copy blocks are already large; a second buffer in the file would only add a copy.
+                    BufferSize = 0,
+                    Options = FileOptions.Asynchronous | FileOptions.SequentialScan,
+                    PreallocationSize = Math.Max(total, 0),
+                }))
+                {
+                    var done = await CopyAsync(response.ResponseStream, file, md5, total, key, filePath, progress, cancellationToken).ConfigureAwait(false);
+                    if (done != total)
+                        throw new IOException("The transfer of " + key + " ended after " + done + " of " + total + " bytes.");
+                }
+                if (expected is not null && !md5!.GetHashAndReset().AsSpan().SequenceEqual(expected))
+                    throw new IOException("The content of " + key + " does not match its ETag.");
+                progress?.Invoke(this, new TransferProgressArgs(100, key, filePath, true, total, total));
+            }
             cancellationToken.ThrowIfCancellationRequested();
             File.Move(temporary, filePath, overwrite: true);
         }
@@ -73,9 +83,86 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
         return new StoredObject(response.ResponseStream, response.Headers.ContentLength, response);
     }
 
+    /// <summary>
+    /// A range from the first byte is the whole object, but the SDK then leaves the body unhashed:
+    /// the copy checks the MD5 itself, beside the reads instead of inside them.
+    /// </summary>
+    private async Task<GetObjectResponse> OpenWholeAsync(string key, CancellationToken cancellationToken)
+    {
+        try
+        {
+            return await _client.GetObjectAsync(new GetObjectRequest { BucketName = Bucket, Key = key, ByteRange = new ByteRange("bytes=0-") }, cancellationToken).ConfigureAwait(false);
+        }
+        catch (AmazonS3Exception e) when (e.StatusCode == HttpStatusCode.RequestedRangeNotSatisfiable)
+        {
+            // An empty object has no first byte.
+            return await _client.GetObjectAsync(new GetObjectRequest { BucketName = Bucket, Key = key }, cancellationToken).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>
+    /// Copies the body in blocks; each block is written and hashed while the next one is read.
+    /// A notice goes out per block below 100 percent; the caller sends the last one once the body is checked.
+    /// </summary>
+    private async Task<long> CopyAsync(Stream body, FileStream file, IncrementalHash? md5, long total, string key, string filePath, EventHandler<TransferProgressArgs>? progress, CancellationToken cancellationToken)
+    {
+        byte[][] buffers = [ArrayPool<byte>.Shared.Rent(BlockSize), ArrayPool<byte>.Shared.Rent(BlockSize)];
+        var pending = Task.CompletedTask;
+        try
+        {
+            long done = 0;
+            for (var current = 0; ; current ^= 1)
+            {
+                var filled = await FillAsync(body, buffers[current], cancellationToken).ConfigureAwait(false);
+                await pending.ConfigureAwait(false);
+                if (filled == 0)
+                    return done;
+                var block = buffers[current].AsMemory(0, filled);
+                var write = file.WriteAsync(block, cancellationToken).AsTask();
+                pending = md5 is null ? write : Task.WhenAll(write, Task.Run(() => md5.AppendData(block.Span), cancellationToken));
+                done += filled;
+                var percent = TransferProgressArgs.PercentOf(done, total);
+                if (progress is not null && percent < 100)
+                    progress(this, new TransferProgressArgs(percent, key, filePath, false, done, total));
+            }
+        }
+        finally
+        {
+            // A failed read must not hand a buffer back while the other block is still in use.
+            await pending.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).ConfigureAwait(false);
+            foreach (var buffer in buffers)
+                ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>Reads until the buffer is full or the body ends; the count read.</summary>
+    private static async Task<int> FillAsync(Stream body, byte[] buffer, CancellationToken cancellationToken)
+    {
+        var filled = 0;
+        while (filled < BlockSize)
+        {
+            var read = await body.ReadAsync(buffer.AsMemory(filled, BlockSize - filled), cancellationToken).ConfigureAwait(false);
+            if (read == 0)
+                break;
+            filled += read;
+        }
+        return filled;
+    }
+
+    /// <summary>The MD5 an ETag stands for: stores give it for objects sent in one piece and not encrypted with the client's or a KMS key.</summary>
+    private static byte[]? ExpectedMd5(GetObjectResponse response)
+    {
+        var etag = response.ETag?.Trim('"');
+        if (etag is not { Length: 32 } || !etag.All(char.IsAsciiHexDigit))
+            return null;
+        if (!string.IsNullOrEmpty(response.Headers["x-amz-server-side-encryption-customer-algorithm"])
+            || !string.IsNullOrEmpty(response.Headers["x-amz-server-side-encryption-aws-kms-key-id"]))
+            return null;
+        return Convert.FromHexString(etag);
+    }
+
     public void Dispose()
     {
-        _transferUtility.Dispose();
         _client.Dispose();
     }
 }
