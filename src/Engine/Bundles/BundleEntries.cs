@@ -26,7 +26,7 @@ internal static class BundleEntries
         return entries;
     }
 
-    /// <summary>The entry's bytes, or null (logged) when it does not hold what its directory declares.</summary>
+    /// <summary>The entry's bytes, or null (logged) when it does not hold what its directory declares (size and checksum).</summary>
     public static byte[]? Read(ZipArchiveEntry entry, BundleLimits limits)
     {
         var declared = entry.Length;
@@ -46,6 +46,9 @@ internal static class BundleEntries
             }
             if (stream.ReadByte() != -1)
                 throw new InvalidDataException("the entry is longer than declared");
+            // The archive itself does not check stored entries, so damage in transfer or on disk shows here.
+            if (Crc32.Compute(data) != entry.Crc32)
+                throw new InvalidDataException("the entry does not match its checksum");
             return data;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException)

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Net;
-using System.Security.Cryptography;
 using Amazon.Runtime;
 using Amazon.S3;
 using Amazon.S3.Model;
@@ -16,8 +15,9 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
     public const int DefaultMaxErrorRetry = 2;
 
-    // Measured on loopback: one GET copied in large blocks, with the MD5 taken off the read path,
-    // comes closest to a bare HTTP GET; the transfer utility and the SDK's inline hash were slower.
+    // Measured on loopback: one GET copied in large blocks comes closest to a bare HTTP GET; the
+    // transfer utility and the SDK's inline MD5 were slower. Bundles are checked entry by entry
+    // against their CRC-32 when read, which also catches damage on disk.
     private const int BufferSize = 64 * 1024;
     private const int BlockSize = 256 * 1024;
 
@@ -47,8 +47,6 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
             using (var response = await OpenWholeAsync(key, cancellationToken).ConfigureAwait(false))
             {
                 var total = response.ContentLength;
-                var expected = ExpectedMd5(response);
-                using var md5 = expected is null ? null : IncrementalHash.CreateHash(HashAlgorithmName.MD5);
                 await using (var file = new FileStream(temporary, new FileStreamOptions
                 {
                     Mode = FileMode.CreateNew,
@@ -60,12 +58,10 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
                     PreallocationSize = Math.Max(total, 0),
                 }))
                 {
-                    var done = await CopyAsync(response.ResponseStream, file, md5, total, key, filePath, progress, cancellationToken).ConfigureAwait(false);
+                    var done = await CopyAsync(response.ResponseStream, file, total, key, filePath, progress, cancellationToken).ConfigureAwait(false);
                     if (done != total)
                         throw new IOException("The transfer of " + key + " ended after " + done + " of " + total + " bytes.");
                 }
-                if (expected is not null && !md5!.GetHashAndReset().AsSpan().SequenceEqual(expected))
-                    throw new IOException("The content of " + key + " does not match its ETag.");
                 progress?.Invoke(this, new TransferProgressArgs(100, key, filePath, true, total, total));
             }
             cancellationToken.ThrowIfCancellationRequested();
@@ -84,8 +80,7 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
     }
 
     /// <summary>
-    /// A range from the first byte is the whole object, but the SDK then leaves the body unhashed:
-    /// the copy checks the MD5 itself, beside the reads instead of inside them.
+    /// A range from the first byte is the whole object, and the SDK then leaves the body unhashed.
     /// </summary>
     private async Task<GetObjectResponse> OpenWholeAsync(string key, CancellationToken cancellationToken)
     {
@@ -101,10 +96,10 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
     }
 
     /// <summary>
-    /// Copies the body in blocks; each block is written and hashed while the next one is read.
-    /// A notice goes out per block below 100 percent; the caller sends the last one once the body is checked.
+    /// Copies the body in blocks; each block is written while the next one is read.
+    /// A notice goes out per block below 100 percent; the caller sends the last one once the body is whole.
     /// </summary>
-    private async Task<long> CopyAsync(Stream body, FileStream file, IncrementalHash? md5, long total, string key, string filePath, EventHandler<TransferProgressArgs>? progress, CancellationToken cancellationToken)
+    private async Task<long> CopyAsync(Stream body, FileStream file, long total, string key, string filePath, EventHandler<TransferProgressArgs>? progress, CancellationToken cancellationToken)
     {
         byte[][] buffers = [ArrayPool<byte>.Shared.Rent(BlockSize), ArrayPool<byte>.Shared.Rent(BlockSize)];
         var pending = Task.CompletedTask;
@@ -118,8 +113,7 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
                 if (filled == 0)
                     return done;
                 var block = buffers[current].AsMemory(0, filled);
-                var write = file.WriteAsync(block, cancellationToken).AsTask();
-                pending = md5 is null ? write : Task.WhenAll(write, Task.Run(() => md5.AppendData(block.Span), cancellationToken));
+                pending = file.WriteAsync(block, cancellationToken).AsTask();
                 done += filled;
                 var percent = TransferProgressArgs.PercentOf(done, total);
                 if (progress is not null && percent < 100)
@@ -147,18 +141,6 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
             filled += read;
         }
         return filled;
-    }
-
-    /// <summary>The MD5 an ETag stands for: stores give it for objects sent in one piece and not encrypted with the client's or a KMS key.</summary>
-    private static byte[]? ExpectedMd5(GetObjectResponse response)
-    {
-        var etag = response.ETag?.Trim('"');
-        if (etag is not { Length: 32 } || !etag.All(char.IsAsciiHexDigit))
-            return null;
-        if (!string.IsNullOrEmpty(response.Headers["x-amz-server-side-encryption-customer-algorithm"])
-            || !string.IsNullOrEmpty(response.Headers["x-amz-server-side-encryption-aws-kms-key-id"]))
-            return null;
-        return Convert.FromHexString(etag);
     }
 
     public void Dispose()

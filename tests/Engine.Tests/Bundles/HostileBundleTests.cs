@@ -34,6 +34,31 @@ public sealed class HostileBundleTests : IDisposable
     }
 
     [Fact]
+    public void AnEntryWhoseBytesWereDamagedAfterWritingIsNotLoaded()
+    {
+        // Stored uncompressed, as pictures often are: nothing but the checksum can notice the change.
+        var path = Path.Combine(_fixture.Folder, "damaged.bundle");
+        using (var zip = System.IO.Compression.ZipFile.Open(path, System.IO.Compression.ZipArchiveMode.Create))
+        {
+            foreach (var (name, text) in new[] { ("assets/a.json", "{\"a\":\"" + new string('x', 4000) + "\"}"), ("assets/b.json", "{}") })
+            {
+                using var stream = zip.CreateEntry(name, System.IO.Compression.CompressionLevel.NoCompression).Open();
+                stream.Write(BundleFixture.Text(text));
+            }
+        }
+        var bytes = File.ReadAllBytes(path);
+        var at = bytes.AsSpan().IndexOf("xxxxxxxx"u8);
+        bytes[at + 100] = (byte)'y';
+        File.WriteAllBytes(path, bytes);
+
+        var bundle = AssetBundle.LoadFromFile(path)!;
+
+        Assert.Null(bundle.LoadAsset<TextAsset>("assets/a.json"));
+        Assert.NotNull(bundle.LoadAsset<TextAsset>("assets/b.json"));
+        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("checksum"));
+    }
+
+    [Fact]
     public void AnArchiveDeclaringTooManyEntriesDoesNotOpen()
     {
         AssetBundle.Limits.MaxEntries = 10;
