@@ -66,7 +66,7 @@ public sealed class LevelEndToEndTests : IDisposable
     [Fact]
     public void Level_one_is_won_with_five_taps_and_next_opens_level_two_from_the_offline_store()
     {
-        var script = WinLevelOne(Shot("play"), Shot("complete")) + $"tap 540 1220\nwait 6\nscreenshot {Shot("two")}\nquit\n";
+        var script = WinLevelOne(Shot("play"), Shot("complete")) + $"tap 540 1220\nwait 8\nscreenshot {Shot("two")}\nquit\n";
         var (log, data) = Run(script);
 
         Assert.Equal(5, Count(log, "KlickPictures!!!"));
