@@ -66,8 +66,7 @@ public sealed partial class GameController
             return;
         Click();
         var d = state.data;
-        d.isSounds = !d.isSounds;
-        Config.isSound = d.isSounds;
+        PlayerSwitches.ToggleSounds(d);
         SetSprite(buttonsSounds, d.isSounds ? buttonsSoundsOn : buttonsSoundsOff);
         state.SaveData();
     }
@@ -78,13 +77,8 @@ public sealed partial class GameController
             return;
         var d = state.data;
         Click();
-        d.isMusic = !d.isMusic;
-        Config.isMusic = d.isMusic;
+        PlayerSwitches.ToggleMusic(d);
         SetSprite(buttonMusic, d.isMusic ? buttonsMusicOn : buttonsMusicOff);
-        if (d.isMusic)
-            AudioFonController.Instance?.PlayMusic();
-        else
-            AudioFonController.Instance?.PauseMusic();
         state.SaveData();
     }
 
@@ -94,7 +88,7 @@ public sealed partial class GameController
             return;
         Click();
         var d = state.data;
-        d.IsVibrations = !d.IsVibrations;
+        PlayerSwitches.ToggleVibration(d);
         SetSprite(buttonVibro, d.IsVibrations ? buttonsVibroOn : buttonsVibroOff);
         state.SaveData();
     }

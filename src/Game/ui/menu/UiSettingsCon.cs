@@ -80,8 +80,7 @@ public sealed class UiSettingsCon : Behaviour
         AudioController.ButtonClick();
         if (Data is not { } data)
             return;
-        data.isSounds = !data.isSounds;
-        Config.isSound = data.isSounds;
+        PlayerSwitches.ToggleSounds(data);
         ShowSwitches();
         Save();
     }
@@ -91,12 +90,7 @@ public sealed class UiSettingsCon : Behaviour
         AudioController.ButtonClick();
         if (Data is not { } data)
             return;
-        data.isMusic = !data.isMusic;
-        Config.isMusic = data.isMusic;
-        if (data.isMusic)
-            AudioFonController.Instance?.PlayMusic();
-        else
-            AudioFonController.Instance?.PauseMusic();
+        PlayerSwitches.ToggleMusic(data);
         ShowSwitches();
         Save();
     }
@@ -106,7 +100,7 @@ public sealed class UiSettingsCon : Behaviour
         AudioController.ButtonClick();
         if (Data is not { } data)
             return;
-        data.IsVibrations = !data.IsVibrations;
+        PlayerSwitches.ToggleVibration(data);
         ShowSwitches();
         Save();
     }
