@@ -139,11 +139,11 @@ public class DailyLoadImageInMask : Behaviour
         {
             // The queue trusts any file that opens, so this one must go for a download to replace it.
             AssetBundleManager.Unload(bundle, false);
-            DeleteUnusable();
+            LoaderSupport.DeleteQuietly(bundlePath);
             return false;
         }
-        SetPicture(spriteUp, bundle.LoadAsset<Sprite>(assets.Up));
-        SetPicture(spriteDown, bundle.LoadAsset<Sprite>(assets.Down));
+        LoaderSupport.SetPicture(spriteUp, bundle.LoadAsset<Sprite>(assets.Up));
+        LoaderSupport.SetPicture(spriteDown, bundle.LoadAsset<Sprite>(assets.Down));
         MovePoint1.instance?.DailyPointsFromJson(bundle);
         DataController.instance!.IsEnabledLoader = false;
         isLoaded = true;
@@ -166,22 +166,4 @@ public class DailyLoadImageInMask : Behaviour
     private void RetryDownload() => TryGetDataFromBundle(false);
 
     private void ExitToMainMenu() => GameController.LoadMainScene();
-
-    private void DeleteUnusable()
-    {
-        try
-        {
-            File.Delete(bundlePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("Could not delete " + bundlePath + ": " + e.Message);
-        }
-    }
-
-    private static void SetPicture(SpriteRenderer? renderer, Sprite? sprite)
-    {
-        if (renderer != null)
-            renderer.sprite = sprite;
-    }
 }

@@ -46,8 +46,8 @@ public class LoadImageInMask : Behaviour
             isAssetBundleLoaded = true;
             TransitionScreen.DoHide(null);
             LoadingCompleted?.Invoke();
-            SetPicture(spriteUp, Resources.Load<Sprite>("Level" + _level + "Up"));
-            SetPicture(spriteDown, Resources.Load<Sprite>("Level" + _level + "Down"));
+            LoaderSupport.SetPicture(spriteUp, Resources.Load<Sprite>("Level" + _level + "Up"));
+            LoaderSupport.SetPicture(spriteDown, Resources.Load<Sprite>("Level" + _level + "Down"));
             LoadABController.instance.DownloadAssetBundleAsync(2, OnWriteObjectProgressEvent, null, null, true);
         }
         controller.isShowedErrorPopUp = false;
@@ -158,13 +158,13 @@ public class LoadImageInMask : Behaviour
         {
             // The queue trusts any file that opens, so this one must go for a download to replace it.
             AssetBundleManager.Unload(bundle, false);
-            DeleteUnusable();
+            LoaderSupport.DeleteQuietly(bundlePath);
             return false;
         }
         if (!data.isStartBonusLevel)
         {
-            SetPicture(spriteUp, bundle.LoadAsset<Sprite>(assets.Up));
-            SetPicture(spriteDown, bundle.LoadAsset<Sprite>(assets.Down));
+            LoaderSupport.SetPicture(spriteUp, bundle.LoadAsset<Sprite>(assets.Up));
+            LoaderSupport.SetPicture(spriteDown, bundle.LoadAsset<Sprite>(assets.Down));
         }
         MovePoint1.instance?.PointsfromJson(bundle);
         isAssetBundleLoaded = true;
@@ -186,22 +186,4 @@ public class LoadImageInMask : Behaviour
     private void RetryDownload() => TryGetDataFromBundle(false);
 
     private void ExitToMainMenu() => GameController.LoadMainScene();
-
-    private void DeleteUnusable()
-    {
-        try
-        {
-            File.Delete(bundlePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("Could not delete " + bundlePath + ": " + e.Message);
-        }
-    }
-
-    private static void SetPicture(SpriteRenderer? renderer, Sprite? sprite)
-    {
-        if (renderer != null)
-            renderer.sprite = sprite;
-    }
 }

@@ -1,0 +1,24 @@
+using Twinlight.Engine;
+
+/// <summary>Small steps both picture loaders take.</summary>
+internal static class LoaderSupport
+{
+    /// <summary>Deletes a bundle file that cannot be used; a file that will not go is only logged.</summary>
+    public static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Could not delete " + path + ": " + e.Message);
+        }
+    }
+
+    public static void SetPicture(SpriteRenderer? renderer, Sprite? sprite)
+    {
+        if (renderer != null)
+            renderer.sprite = sprite;
+    }
+}
