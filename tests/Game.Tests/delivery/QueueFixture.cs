@@ -83,6 +83,5 @@ internal sealed class QueueFixture : IDisposable
         ClearQueue();
         AbRequestManager.IsStorageFull = _storageRule;
         Host.Dispose();
-        EngineServices.Forget();
     }
 }

@@ -12,7 +12,6 @@ public sealed class CrossPromoTests : IDisposable
 
     public CrossPromoTests()
     {
-        FreshProcess.ForgetLiveObjects();
         _host = new HeadlessHost(fixedStep: Step);
         DelayCall.Instance?.Init();
         var canvas = Widgets.Canvas("Canvas", 0);

@@ -13,7 +13,6 @@ internal sealed class MenuFixture : IDisposable
 
     public MenuFixture(int level = 1, bool skipMenu = true, Action<string>? prepare = null)
     {
-        FreshProcess.ForgetLiveObjects();
         HideScreenLogoAutomatic.startScreen = true;
         HideScreenLogoAutomatic.isLoaded = false;
         GameLinks.Current = new GameLinks("https://store.test/twinlight", "https://site.test/terms", "https://site.test/privacy");

@@ -81,7 +81,6 @@ internal sealed class LevelSceneFixture : IDisposable
         }
         ResetStatics();
         Host.Dispose();
-        EngineServices.Forget();
     }
 
     private static Vector2[] ReadFirstLevel()
