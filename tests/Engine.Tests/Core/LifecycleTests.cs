@@ -94,8 +94,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void An_exception_in_one_behaviour_is_logged_and_the_others_still_run()
     {
-        var sink = new ListSink();
-        Debug.AddSink(sink);
+        var sink = new RecordingLogSink();
         try
         {
             new GameObject("bad").AddComponent(new Thrower());
@@ -106,7 +105,7 @@ public sealed class LifecycleTests : IDisposable
         }
         finally
         {
-            Debug.RemoveSink(sink);
+            sink.Dispose();
         }
     }
 

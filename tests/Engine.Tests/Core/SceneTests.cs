@@ -36,8 +36,7 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void Loading_an_unknown_scene_logs_and_changes_nothing()
     {
-        var sink = new ListSink();
-        Debug.AddSink(sink);
+        var sink = new RecordingLogSink();
         try
         {
             _host.Runtime.RegisterScene("Main", () => new GameObject("menu"));
@@ -49,7 +48,7 @@ public sealed class SceneTests : IDisposable
         }
         finally
         {
-            Debug.RemoveSink(sink);
+            sink.Dispose();
         }
     }
 }

@@ -10,7 +10,7 @@ public sealed class ConsentTests
     [Fact]
     public void Without_adverts_and_skipping_the_menu_accepting_the_terms_starts_the_game_and_asks_nothing_more()
     {
-        using var log = new Localization.LogCapture();
+        using var log = new LogCapture();
         using var menu = new MenuFixture(level: 1);
         Assert.True(Consent.TermsAndPrivacyDialog!.activeSelf);
 
@@ -43,7 +43,7 @@ public sealed class ConsentTests
     [Fact]
     public void The_second_screen_shows_the_choice_hands_it_on_when_saved_and_resets_it_on_back()
     {
-        using var log = new Localization.LogCapture();
+        using var log = new LogCapture();
         using var menu = new MenuFixture(level: 7, skipMenu: false);
         menu.RunFor(3.5f);
 
@@ -68,7 +68,7 @@ public sealed class ConsentTests
     [Fact]
     public void Links_of_the_terms_text_open_their_pages_and_a_tap_beside_them_does_nothing()
     {
-        using var log = new Localization.LogCapture();
+        using var log = new LogCapture();
         using var menu = new MenuFixture(level: 1, skipMenu: false);
         menu.RunFor(3.5f);
         var text = Consent.TermsAndPrivacyDialog!.GetComponentInChildren<RichText>()!;

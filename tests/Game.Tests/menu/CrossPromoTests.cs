@@ -8,7 +8,7 @@ public sealed class CrossPromoTests : IDisposable
     private const float Step = 0.005f;
     private readonly HeadlessHost _host;
     private readonly CrossPromoInstanceManager _manager = new();
-    private readonly Localization.LogCapture _log = new();
+    private readonly LogCapture _log = new();
 
     public CrossPromoTests()
     {

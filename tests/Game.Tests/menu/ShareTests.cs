@@ -28,7 +28,7 @@ public sealed class ShareTests
     [Fact]
     public void Without_a_clipboard_the_share_is_reported_failed_and_no_toast_shows()
     {
-        using var log = new Localization.LogCapture();
+        using var log = new LogCapture();
         using var menu = new MenuFixture(level: 13);
         var original = LinkShareDialog.SetClipboard;
         LinkShareDialog.SetClipboard = _ => false;

@@ -1,6 +1,6 @@
 using Twinlight.Engine;
 
-namespace Twinlight.Game.Tests.Foundation;
+namespace Twinlight.Game.Tests;
 
 /// <summary>Collects the log lines written while it is alive.</summary>
 internal sealed class LogCapture : ILogSink, IDisposable
@@ -9,14 +9,16 @@ internal sealed class LogCapture : ILogSink, IDisposable
 
     public LogCapture() => Debug.AddSink(this);
 
-    public IReadOnlyList<string> Errors
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
     {
         get
         {
             lock (_lines)
-                return _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+                return [.. _lines];
         }
     }
+
+    public IReadOnlyList<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
 
     public void Write(LogLevel level, string message)
     {
