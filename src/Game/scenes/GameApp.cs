@@ -3,9 +3,6 @@ using Twinlight.Engine;
 /// <summary>Starts the game on a runtime: the start-up hooks, the templates and scenes, then the first scene.</summary>
 public static class GameApp
 {
-    /// <summary>Level pictures are 1100 x 700 pixels over 4.4 x 2.8 world units.</summary>
-    public const float PicturePixelsPerUnit = 250f;
-
     /// <summary>Options a tester can set on the command line.</summary>
     public sealed record StartOptions(int? Level = null);
 
@@ -24,8 +21,8 @@ public static class GameApp
     public static void Register(EngineRuntime runtime)
     {
         GameStartup.RunHooks();
-        AssetBundle.PixelsPerUnit = PicturePixelsPerUnit;
-        Resources.SetPixelsPerUnit("Level1", PicturePixelsPerUnit);
+        // The built-in level pictures have the density of downloaded ones, which the content loader sets for bundles.
+        Resources.SetPixelsPerUnit("Level1", LoadABController.LevelPixelsPerUnit);
         Resources.Register(TransitionScreen.TemplatePath, TransitionScreenTemplate.Create);
         Resources.Register(ErrorPopup.TemplatePath, ErrorPopupTemplate.Create);
         runtime.RegisterScene(GameScenes.Main, MainScene.Build);
