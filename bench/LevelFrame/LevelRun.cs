@@ -50,7 +50,7 @@ public sealed class LevelRun
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             FrameTimed = OnFrame,
         };
-        using var host = new MonoGameHost(options, GameApp.Start);
+        using var host = new MonoGameHost(options, runtime => GameApp.Start(runtime, new GameSetup { DataFolder = dataFolder }));
         _host = host;
         host.Run();
         if (host.FailureMessage is { } failure)

@@ -34,7 +34,7 @@ public class DownloadBenchmark
         var secret = Environment.GetEnvironmentVariable("TWINLIGHT_TEST_S3_SECRET_KEY");
         if (string.IsNullOrEmpty(endpoint) || string.IsNullOrEmpty(access) || string.IsNullOrEmpty(secret))
             throw new InvalidOperationException("Start tools/s3/gateway.sh and source its env file first.");
-        _admin = S3ClientFactory.Create(new Twinlight.LevelForge.Publishing.ObjectStoreSettings(new Uri(endpoint), _bucket, access, secret));
+        _admin = S3ClientFactory.Create(new Twinlight.LevelForge.Publishing.StoreConnection(new Uri(endpoint), _bucket, access, secret));
         _admin.PutBucketAsync(_bucket).GetAwaiter().GetResult();
         var body = new byte[Size];
         new Random(5).NextBytes(body);

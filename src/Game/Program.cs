@@ -1,1 +1,1 @@
-return Twinlight.Desktop.DesktopProgram.Run(args, (runtime, options) => GameApp.Start(runtime, new GameApp.StartOptions(options.Level)));
+return Twinlight.Desktop.DesktopProgram.Run(args, GameApp.Start);

@@ -22,8 +22,9 @@ internal static class ForgeApp
           preview level N|daily NAME|bonus L --out FILE.png
                                                    a level with its differences circled
           publish --from DIR [--jobs J]            upload a folder in bucket layout to the object store
-        Content goes under DIR in bucket layout (default ./forge-out). The object store is set by
-        TWINLIGHT_S3_ENDPOINT, TWINLIGHT_S3_BUCKET, TWINLIGHT_S3_ACCESS_KEY and TWINLIGHT_S3_SECRET_KEY.
+        Content goes under DIR in bucket layout (default ./forge-out). The object store is the one of
+        the game's settings file, ~/.config/Twinlight/settings.json, or of TWINLIGHT_S3_ENDPOINT,
+        TWINLIGHT_S3_BUCKET, TWINLIGHT_S3_ACCESS_KEY and TWINLIGHT_S3_SECRET_KEY, which override it.
         """;
 
     public static async Task<int> RunAsync(IReadOnlyList<string> args, ForgeContext context)
@@ -62,7 +63,7 @@ internal static class ForgeApp
             context.Error.WriteLine("forge: stopped.");
             return Failure;
         }
-        catch (Exception error) when (Unwrap(error) is ObjectStoreSettingsException or PublishException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (Unwrap(error) is StoreConnectionException or PublishException or FormatException or IOException or UnauthorizedAccessException)
         {
             context.Error.WriteLine($"forge: {Unwrap(error).Message}");
             return Failure;

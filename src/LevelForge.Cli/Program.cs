@@ -1,4 +1,5 @@
 using Twinlight.LevelForge.Cli;
+using Twinlight.LevelForge.Settings;
 
 using var stop = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>
@@ -8,5 +9,5 @@ Console.CancelKeyPress += (_, e) =>
 };
 
 var context = new ForgeContext(Console.Out, Console.Error, !Console.IsErrorRedirected,
-    Environment.GetEnvironmentVariable, stop.Token);
+    Environment.GetEnvironmentVariable, stop.Token, UserSettings.DefaultFilePath);
 return await ForgeApp.RunAsync(args, context).ConfigureAwait(false);

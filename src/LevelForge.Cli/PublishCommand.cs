@@ -15,7 +15,7 @@ internal static class PublishCommand
         arguments.ExpectPositionals(0, "publish --from DIR [--jobs J]");
         var folder = arguments.Option("--from") ?? throw new UsageException("Usage: forge publish --from DIR [--jobs J]");
         var jobs = arguments.IntOption("--jobs", 4, 1, 64);
-        var settings = ObjectStoreSettings.FromEnvironment(context.Environment);
+        var settings = StoreConnection.From(context.ReadSettings());
         context.Output.WriteLine($"Publishing {Path.GetFullPath(folder)} to {settings}");
 
         using var client = S3ClientFactory.Create(settings);

@@ -7,7 +7,7 @@ internal static class TestBucket
 {
     public static void Create(IDictionary<string, string> store)
     {
-        var settings = Twinlight.LevelForge.Publishing.ObjectStoreSettings.FromEnvironment(name => store.TryGetValue(name, out var value) ? value : null);
+        var settings = Twinlight.LevelForge.Publishing.StoreConnection.From(Twinlight.LevelForge.Settings.UserSettings.Load(null, name => store.TryGetValue(name, out var value) ? value : null));
         using var client = S3ClientFactory.Create(settings);
         client.PutBucketAsync(settings.Bucket).GetAwaiter().GetResult();
     }

@@ -20,6 +20,7 @@ public sealed class EngineRuntime : IDisposable
 
     private readonly SynchronizationContext? _previousContext;
     private readonly List<IDrawLayer> _layerScratch = [];
+    private readonly Dictionary<Type, object> _services = [];
     private bool _disposed;
 
     public EngineRuntime(IGraphicsBackend graphics, IAudioBackend audio, IPlatform platform)
@@ -89,6 +90,21 @@ public sealed class EngineRuntime : IDisposable
     public int ObjectCount => World.Objects.Count;
 
     internal event Action? LowMemory;
+
+    /// <summary>
+    /// Hands an object of the game's own (its set-up, say) to everything that runs on this runtime;
+    /// one object per type, given once, gone with the runtime.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">This runtime already has an object of that type.</exception>
+    public void AddService<T>(T service) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        if (!_services.TryAdd(typeof(T), service))
+            throw new InvalidOperationException($"This runtime already has a {typeof(T).Name}.");
+    }
+
+    /// <summary>The object of type T given to this runtime, or null.</summary>
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 
     /// <summary>Registers the builder of a scene.</summary>
     public void RegisterScene(string name, Action builder) => Scenes.Register(name, builder);

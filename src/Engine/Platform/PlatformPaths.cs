@@ -11,13 +11,4 @@ public static class PlatformPaths
             root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(root, gameName);
     }
-
-    /// <summary>The user's configuration folder for the game, for example ~/.config/Twinlight.</summary>
-    public static string DefaultConfigFolder(string gameName)
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root))
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(root, gameName);
-    }
 }

@@ -16,6 +16,9 @@ public static class CommandLine
           --log FILE            also write the log to FILE
           --level N             right after the boot, set the player's level to N (saved) and open it
           --lang NAME           play in this language instead of the system's (Russian, ja, pt_BR, ...)
+          --today DATE[THH:MM:SS]
+                                play as if the local date and time were this (2026-12-24 is its midnight);
+                                the clock runs on from there
           --help                show this text
         Exit codes: 0 after quit or a closed window, 1 on a failure, 2 on a bad argument or script.
         """;
@@ -58,6 +61,7 @@ public static class CommandLine
                 "--window" => WithWindow(options, Value()),
                 "--lang" => options with { Language = ParseLanguage(Value()) },
                 "--level" => options with { Level = ParseLevel(Value()) },
+                "--today" => options with { Today = ParseToday(Value()) },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }
@@ -71,6 +75,18 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1
             ? level
             : throw new CommandLineException($"--level: '{text}' is not a level number of 1 or more");
+
+    private static readonly string[] TodayFormats = ["yyyy-MM-dd", "yyyy-MM-dd'T'HH:mm:ss"];
+
+    /// <summary>A local date (its midnight) or a local date and time; one the time zone skips is refused.</summary>
+    private static DateTime ParseToday(string text)
+    {
+        if (!DateTime.TryParseExact(text, TodayFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var today))
+            throw new CommandLineException($"--today: '{text}' is not a date YYYY-MM-DD or a date and time YYYY-MM-DDTHH:MM:SS");
+        if (TimeZoneInfo.Local.IsInvalidTime(today))
+            throw new CommandLineException($"--today: {text} does not exist in the local time zone");
+        return today;
+    }
 
     private static DeviceLanguage ParseLanguage(string text) =>
         DeviceLocale.TryParse(text.Trim(), out var language)

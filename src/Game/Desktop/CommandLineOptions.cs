@@ -11,5 +11,8 @@ public sealed record CommandLineOptions
     public string? LogPath { get; init; }
     public DeviceLanguage? Language { get; init; }
     public int? Level { get; init; }
+
+    /// <summary>The local moment the game's wall clock starts at (kind unspecified); null for the real time.</summary>
+    public DateTime? Today { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -1,5 +1,6 @@
 using Twinlight.Engine;
 using Twinlight.Engine.MonoGame;
+using Twinlight.LevelForge.Settings;
 
 namespace Twinlight.Desktop;
 
@@ -14,12 +15,11 @@ public static class DesktopProgram
 
     public const string GameName = "Twinlight";
 
-    /// <param name="startGame">Registers the game's scenes and loads the first; runs once the window is up.</param>
-    public static int Run(string[] args, Action<EngineRuntime> startGame, TextWriter? output = null, TextWriter? errors = null) =>
-        Run(args, (runtime, _) => startGame(runtime), output, errors);
-
-    /// <param name="startGame">Registers the game's scenes and loads the first, with the options asked for; runs once the window is up.</param>
-    public static int Run(string[] args, Action<EngineRuntime, CommandLineOptions> startGame, TextWriter? output = null, TextWriter? errors = null)
+    /// <param name="startGame">
+    /// Registers the game on the runtime with the set-up read from the settings file, the
+    /// environment and the command line, and loads the first scene; runs once the window is up.
+    /// </param>
+    public static int Run(string[] args, Action<EngineRuntime, GameSetup> startGame, TextWriter? output = null, TextWriter? errors = null)
     {
         output ??= Console.Out;
         errors ??= Console.Error;
@@ -43,8 +43,6 @@ public static class DesktopProgram
             return UsageExitCode;
         }
 
-        if (options.Language is { } language)
-            DeviceLocale.Override = language;
         var console = new ConsoleLogSink(output);
         Debug.AddSink(console);
         FileLogSink? file = null;
@@ -63,16 +61,23 @@ public static class DesktopProgram
                 }
                 Debug.AddSink(file);
             }
+            var dataFolder = Path.GetFullPath(options.DataDir ?? PlatformPaths.DefaultDataFolder(GameName));
+            var setup = GameSetup.FromSettings(UserSettings.ForThisUser(Debug.LogWarning), dataFolder) with
+            {
+                Clock = options.Today is { } today ? new ShiftedClock(today) : TimeProvider.System,
+                Language = options.Language,
+                StartLevel = options.Level,
+            };
             var hostOptions = new HostOptions
             {
                 WindowWidth = options.WindowWidth ?? HostOptions.DefaultWindowWidth,
                 WindowHeight = options.WindowHeight ?? HostOptions.DefaultWindowHeight,
                 FixedStep = options.FixedStep,
                 Script = script,
-                DataPath = Path.GetFullPath(options.DataDir ?? PlatformPaths.DefaultDataFolder(GameName)),
+                DataPath = dataFolder,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             };
-            using var host = new MonoGameHost(hostOptions, runtime => startGame(runtime, options));
+            using var host = new MonoGameHost(hostOptions, runtime => startGame(runtime, setup));
             host.Run();
             if (host.FailureMessage is { } failure)
                 errors.WriteLine($"twinlight: {failure}");

@@ -12,13 +12,17 @@ public sealed class DigitalOceanSpacesService
     public string BonusAssetBundleDir = "";
     public string DailyAssetBundleDir = "";
 
+    private readonly GameSetup? _setup;
+    private readonly ObjectStoreSettings _config;
     private IObjectStore? _s3Client;
-    private ObjectStoreSettings? _config;
     private BucketLayout? _layout;
 
-    /// <summary>A service whose client is made from <see cref="ObjectStoreSettings.Current"/> at first use.</summary>
-    public DigitalOceanSpacesService()
+    /// <summary>A service over the set-up's store; its client is made at the first transfer.</summary>
+    public DigitalOceanSpacesService(GameSetup setup)
     {
+        ArgumentNullException.ThrowIfNull(setup);
+        _setup = setup;
+        _config = setup.ObjectStore;
     }
 
     /// <summary>A service over a given client.</summary>
@@ -28,12 +32,10 @@ public sealed class DigitalOceanSpacesService
         _config = config;
     }
 
-    private ObjectStoreSettings Config => _config ??= ObjectStoreSettings.Current;
-
-    private IObjectStore Client => _s3Client ??= ObjectStores.Create(Config, Config.Endpoint);
+    private IObjectStore Client => _s3Client ??= _setup!.OpenStore(_config.Endpoint);
 
     /// <summary>The bucket's keys with the configured bundle extension.</summary>
-    public BucketLayout Layout => _layout ??= new BucketLayout(Config.BundleExtension);
+    public BucketLayout Layout => _layout ??= new BucketLayout(_config.BundleExtension);
 
     public string BundleExtension => Layout.BundleExtension;
 

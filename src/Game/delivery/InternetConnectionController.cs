@@ -18,7 +18,7 @@ public sealed class InternetConnectionController : Behaviour
     /// <summary>Supplied by the scene; read by the bonus game before it opens the next bonus level.</summary>
     public bool internetConnected = true;
 
-    /// <summary>The probe addresses; taken from the settings when the component wakes, unless set before.</summary>
+    /// <summary>The probe addresses; taken from the set-up when the component wakes, unless set before.</summary>
     public string firstProbeAddress = "";
     public string secondProbeAddress = "";
 
@@ -31,10 +31,11 @@ public sealed class InternetConnectionController : Behaviour
         }
         instance = this;
         DontDestroyOnLoad(gameObject);
+        var probes = GameSetup.Current.Probes;
         if (firstProbeAddress.Length == 0)
-            firstProbeAddress = ObjectStoreSettings.Current.FirstProbeAddress;
+            firstProbeAddress = probes.First;
         if (secondProbeAddress.Length == 0)
-            secondProbeAddress = ObjectStoreSettings.Current.SecondProbeAddress;
+            secondProbeAddress = probes.Second;
     }
 
     protected override void OnDestroy()

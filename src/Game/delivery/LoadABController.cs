@@ -62,7 +62,7 @@ public class LoadABController : Behaviour
     protected override void Awake()
     {
         var root = Application.persistentDataPath;
-        digitalOceanService = new DigitalOceanSpacesService
+        digitalOceanService = new DigitalOceanSpacesService(GameSetup.Current)
         {
             assetBundleDir = root + "/myassetBundle",
             BonusAssetBundleDir = root + "/BonusBundles",

@@ -26,7 +26,7 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
     /// <exception cref="ArgumentException">The address is not http or https, or the bucket or a key is empty.</exception>
     public S3ObjectStore(Uri serviceUrl, string bucket, string? accessKey, string? secretKey, TimeSpan? timeout = null, int maxErrorRetry = DefaultMaxErrorRetry)
     {
-        var settings = new Twinlight.LevelForge.Publishing.ObjectStoreSettings(serviceUrl, bucket, accessKey!, secretKey!)
+        var settings = new Twinlight.LevelForge.Publishing.StoreConnection(serviceUrl, bucket, accessKey!, secretKey!)
         {
             Timeout = timeout ?? DefaultTimeout,
             MaxErrorRetry = maxErrorRetry,

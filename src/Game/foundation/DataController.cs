@@ -38,9 +38,6 @@ public partial class DataController : Behaviour
 
     public bool isShowedErrorPopUp;
 
-    /// <summary>The wall clock the back key is timed by; tests set their own.</summary>
-    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
-
     private BackKeyPresses? _backKey;
     private GameDataStore? _store;
 
@@ -83,7 +80,7 @@ public partial class DataController : Behaviour
 
     protected override void Awake()
     {
-        _backKey = new BackKeyPresses(Clock.GetLocalNow().DateTime);
+        _backKey = new BackKeyPresses(GameSetup.Current.Clock.GetLocalNow().DateTime);
         if (instance == null)
         {
             instance = this;
@@ -110,7 +107,7 @@ public partial class DataController : Behaviour
     {
         if (!Input.GetKeyDown(KeyCode.Escape))
             return;
-        if (_backKey!.Press(Clock.GetLocalNow().DateTime))
+        if (_backKey!.Press(GameSetup.Current.Clock.GetLocalNow().DateTime))
             Application.Quit();
         else
             AndroidNativeUI.Plugin.ShowToast(Localization.Texts.Texts_exit_btn);

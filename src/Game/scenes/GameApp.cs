@@ -1,30 +1,51 @@
+using Localization;
 using Twinlight.Engine;
 
-/// <summary>Starts the game on a runtime: the start-up hooks, the templates and scenes, then the first scene.</summary>
+/// <summary>
+/// Where the game is assembled. <see cref="Register"/> is the one place that hands a runtime the
+/// game's set-up, runs the start-up hooks and registers the templates and scenes; the program
+/// calls <see cref="Start"/>, which registers and opens the first scene, and scene tests boot
+/// through the same <see cref="Register"/>.
+/// </summary>
 public static class GameApp
 {
-    /// <summary>Options a tester can set on the command line.</summary>
-    public sealed record StartOptions(int? Level = null);
-
-    public static void Start(EngineRuntime runtime) => Start(runtime, new StartOptions());
-
-    public static void Start(EngineRuntime runtime, StartOptions options)
+    /// <summary>Registers the game on the runtime, opens "Main" and, when the set-up asks for one, a level.</summary>
+    public static void Start(EngineRuntime runtime, GameSetup setup)
     {
-        GameStartup.RunHooks();
-        Register(runtime);
+        Register(runtime, setup);
         runtime.LoadScene(GameScenes.Main);
-        if (options.Level is { } level)
+        if (setup.StartLevel is { } level)
             StartLevelAfterBoot(level);
     }
 
-    /// <summary>Templates, resources and scene builders; also used by scene tests.</summary>
-    public static void Register(EngineRuntime runtime)
+    /// <summary>
+    /// The set-up, the start-up hooks (each once), the templates and resources, and the scene
+    /// builders. A new scene or template is added here and nowhere else.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The game is already registered on this runtime.</exception>
+    public static void Register(EngineRuntime runtime, GameSetup setup)
     {
-        GameStartup.RunHooks();
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(setup);
+        runtime.AddService(setup);
+        if (setup.Language is { } language)
+            DeviceLocale.Override = language;
+
+        // Start-up hooks: before any scene code, in no particular order.
+        LocalizationResources.Load = path => Resources.Load<TextAsset>(path)?.bytes;
+        Settings.LoadInBackground();
+        Texts.Rebuild();
+
+        // Templates and built-in resources.
         // The built-in level pictures have the density of downloaded ones, which the content loader sets for bundles.
         Resources.SetPixelsPerUnit("Level1", LoadABController.LevelPixelsPerUnit);
+        CrossPromoIconArt.Register();
         Resources.Register(TransitionScreen.TemplatePath, TransitionScreenTemplate.Create);
         Resources.Register(ErrorPopup.TemplatePath, ErrorPopupTemplate.Create);
+        Resources.Register(CrossPromoPageTemplate.TemplatePath, CrossPromoPageTemplate.Create);
+        Resources.Register(LastLevelPopUpTemplate.TemplatePath, LastLevelPopUpTemplate.Create);
+
+        // Scenes.
         runtime.RegisterScene(GameScenes.Main, MainScene.Build);
         runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
     }

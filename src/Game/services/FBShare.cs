@@ -14,7 +14,7 @@ public static class FBShare
     public static void Share(string message)
     {
         AnalyticsEvents.EventFbShare();
-        LinkShareDialog.Share(GameLinks.Current.StorePage, string.Empty, message, ShareCallback);
+        LinkShareDialog.Share(GameSetup.Current.Links.StorePage, string.Empty, message, ShareCallback);
     }
 
     internal static string NormalLevelMessage(int level) =>

@@ -61,7 +61,7 @@ public static class NativeOverlay
         var sure = Widgets.RaisedButton(card, "Sure", new Vector2(0f, -130f), new Vector2(600f, 130f), MenuPalette.Play, MenuPalette.PlayLip, () =>
         {
             Close(dialog);
-            Application.OpenURL(GameLinks.Current.StorePage);
+            Application.OpenURL(GameSetup.Current.Links.StorePage);
         });
         Widgets.Label(sure.transform, "Label", Keyed(Keys.rateus_sure), 48, Color.white, Vector2.zero, new Vector2(560f, 110f), bold: true);
         var later = Widgets.RaisedButton(card, "NoThanks", new Vector2(0f, -290f), new Vector2(600f, 110f), MenuPalette.Quiet, MenuPalette.QuietLip, () => Close(dialog));

@@ -35,7 +35,7 @@ public sealed class RateUsPopup : Behaviour
     private void Rate()
     {
         AudioController.ButtonClick();
-        Application.OpenURL(GameLinks.Current.StorePage);
+        Application.OpenURL(GameSetup.Current.Links.StorePage);
         Destroy(gameObject);
     }
 

@@ -23,10 +23,10 @@ public sealed class TextClickHandler : Behaviour, IPointerClickHandler
         switch (key)
         {
             case "terms":
-                Application.OpenURL(GameLinks.Current.TermsOfUse);
+                Application.OpenURL(GameSetup.Current.Links.TermsOfUse);
                 break;
             case "privacy":
-                Application.OpenURL(GameLinks.Current.PrivacyPolicy);
+                Application.OpenURL(GameSetup.Current.Links.PrivacyPolicy);
                 break;
             case "options":
                 TermsAndGDPRController.instance?.ShowGDPRDialogSecondScreen();

@@ -1,3 +1,5 @@
+using Twinlight.LevelForge.Settings;
+
 namespace Twinlight.LevelForge.Bundles;
 
 /// <summary>
@@ -8,14 +10,11 @@ public static class BundleExtension
 {
     public const string Default = ".bundle";
 
-    public const string EnvironmentVariable = "TWINLIGHT_BUNDLE_EXTENSION";
-
     private const int MaxLength = 16;
 
-    private static readonly Lazy<string> Configured =
-        new(() => Parse(Environment.GetEnvironmentVariable(EnvironmentVariable)));
+    private static readonly Lazy<string> Configured = new(() => Parse(UserSettings.ForThisUser().BundleExtension));
 
-    /// <summary>The extension in force: the environment's value when set, else <see cref="Default"/>.</summary>
+    /// <summary>The extension in force: the user's setting when there is one, else <see cref="Default"/>.</summary>
     public static string Value => Configured.Value;
 
     /// <summary>Checks an extension setting; empty means the default.</summary>
@@ -33,7 +32,7 @@ public static class BundleExtension
         if (!valid)
         {
             throw new FormatException(
-                $"{EnvironmentVariable} must be a dot followed by up to {MaxLength - 1} letters, digits, '-' or '_' (for example {Default}).");
+                $"{UserSettings.BundleExtensionVariable} must be a dot followed by up to {MaxLength - 1} letters, digits, '-' or '_' (for example {Default}).");
         }
 
         return value;

@@ -3,6 +3,7 @@ using Amazon.Runtime;
 using Amazon.S3;
 using Amazon.S3.Model;
 using Twinlight.LevelForge.Bundles;
+using Twinlight.LevelForge.Settings;
 
 namespace Twinlight.LevelForge.Publishing;
 
@@ -15,10 +16,10 @@ public sealed class BucketPublisher
     private const string Md5Metadata = "md5";
 
     private readonly IAmazonS3 client;
-    private readonly ObjectStoreSettings settings;
+    private readonly StoreConnection settings;
     private readonly BucketLayout layout;
 
-    public BucketPublisher(IAmazonS3 client, ObjectStoreSettings settings, BucketLayout layout)
+    public BucketPublisher(IAmazonS3 client, StoreConnection settings, BucketLayout layout)
     {
         this.client = client ?? throw new ArgumentNullException(nameof(client));
         this.settings = settings ?? throw new ArgumentNullException(nameof(settings));
@@ -166,7 +167,7 @@ public sealed class BucketPublisher
         var message = error switch
         {
             AmazonS3Exception { ErrorCode: "InvalidAccessKeyId" or "SignatureDoesNotMatch" } s3 =>
-                $"The object store refused the credentials ({s3.ErrorCode}) for {store}; check {ObjectStoreSettings.AccessKeyVariable} and {ObjectStoreSettings.SecretKeyVariable}.",
+                $"The object store refused the credentials ({s3.ErrorCode}) for {store}; check {UserSettings.AccessKeyVariable} and {UserSettings.SecretKeyVariable}.",
             AmazonS3Exception { ErrorCode: "NoSuchBucket" } => $"There is no {store}.",
             AmazonS3Exception { StatusCode: HttpStatusCode.Forbidden } s3 =>
                 $"The object store denied access ({s3.ErrorCode}) to {store}.",

@@ -12,7 +12,7 @@ public static class S3ClientFactory
     /// <summary>S3-compatible stores accept this region in signatures; the endpoint picks the real one.</summary>
     public const string SigningRegion = "us-east-1";
 
-    public static AmazonS3Config CreateConfig(ObjectStoreSettings settings)
+    public static AmazonS3Config CreateConfig(StoreConnection settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
         return new AmazonS3Config
@@ -27,7 +27,7 @@ public static class S3ClientFactory
         };
     }
 
-    public static AmazonS3Client Create(ObjectStoreSettings settings)
+    public static AmazonS3Client Create(StoreConnection settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
         return new AmazonS3Client(new BasicAWSCredentials(settings.AccessKey, settings.SecretKey), CreateConfig(settings));

@@ -41,6 +41,10 @@ public class CommandLineTests
     [InlineData("--log a --log b", "more than once")]
     [InlineData("--level 0", "level number of 1 or more")]
     [InlineData("--level two", "level number of 1 or more")]
+    [InlineData("--today 2026-13-01", "not a date YYYY-MM-DD")]
+    [InlineData("--today 24.12.2026", "not a date YYYY-MM-DD")]
+    [InlineData("--today 2026-12-24T18:30", "not a date YYYY-MM-DD")]
+    [InlineData("--today 2026-12-24T24:00:00", "not a date YYYY-MM-DD")]
     public void RejectsBadArgumentsWithAReason(string line, string reason)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
@@ -65,7 +69,7 @@ public class CommandLineTests
             foreach (var (args, expected) in cases)
             {
                 var errors = new StringWriter();
-                var code = DesktopProgram.Run(args, _ => started = true, new StringWriter(), errors);
+                var code = DesktopProgram.Run(args, (_, _) => started = true, new StringWriter(), errors);
                 Assert.Equal(DesktopProgram.UsageExitCode, code);
                 Assert.Contains(expected, errors.ToString(), StringComparison.Ordinal);
             }
@@ -75,6 +79,17 @@ public class CommandLineTests
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("2026-12-24", 2026, 12, 24, 0, 0, 0)]
+    [InlineData("2027-02-28T23:59:30", 2027, 2, 28, 23, 59, 30)]
+    public void TodayTakesALocalDateOrDateAndTime(string value, int year, int month, int day, int hour, int minute, int second)
+    {
+        var today = CommandLine.Parse([$"--today={value}"]).Today;
+
+        Assert.Equal(new DateTime(year, month, day, hour, minute, second), today);
+        Assert.Equal(DateTimeKind.Unspecified, today!.Value.Kind);
     }
 
     [Theory]

@@ -8,11 +8,8 @@ namespace Twinlight.Game.Tests.Delivery;
 public sealed class InternetConnectionControllerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly ObjectStoreSettings _settings = ObjectStoreSettings.Current;
-
     public void Dispose()
     {
-        ObjectStoreSettings.Current = _settings;
         InternetConnectionController.instance = null;
         _host.Dispose();
     }
@@ -28,11 +25,13 @@ public sealed class InternetConnectionControllerTests : IDisposable
     {
         using var firstServer = new LocalHttpServer(first);
         using var secondServer = new LocalHttpServer(second);
-        ObjectStoreSettings.Current = new ObjectStoreSettings
+        GameApp.Register(_host.Runtime, new GameSetup
         {
-            FirstProbeAddress = first == 0 ? LocalHttpServer.UnusedAddress() : firstServer.Url,
-            SecondProbeAddress = second == 0 ? LocalHttpServer.UnusedAddress() : secondServer.Url,
-        };
+            DataFolder = _host.DataPath,
+            Probes = new ConnectivityProbes(
+                first == 0 ? LocalHttpServer.UnusedAddress() : firstServer.Url,
+                second == 0 ? LocalHttpServer.UnusedAddress() : secondServer.Url),
+        });
         var controller = new GameObject("InternetConnection").AddComponent<InternetConnectionController>();
         bool? answer = null;
 

@@ -11,14 +11,13 @@ public sealed class BackKeyTwiceTests : IDisposable
     public BackKeyTwiceTests()
     {
         DataController.instance = null;
-        DataController.Clock = _clock;
+        GameApp.Register(_host.Runtime, new GameSetup { DataFolder = _host.DataPath, Clock = _clock });
         new GameObject("DataController").AddComponent<DataController>();
         _host.Step();
     }
 
     public void Dispose()
     {
-        DataController.Clock = TimeProvider.System;
         DataController.instance = null;
         _host.Dispose();
     }

@@ -111,7 +111,7 @@ public sealed class CrossPromoTests : IDisposable
     [Fact]
     public void The_shipped_settings_list_the_makers_games_with_icons_and_texts()
     {
-        GameStartup.RunHooks();
+        GameApp.Register(_host.Runtime, new GameSetup());
         CrossPromoSettings.Instance = null!;
 
         var games = CrossPromoSettings.Instance.Items;

@@ -15,17 +15,18 @@ internal sealed class MenuFixture : IDisposable
     {
         HideScreenLogoAutomatic.startScreen = true;
         HideScreenLogoAutomatic.isLoaded = false;
-        GameLinks.Current = new GameLinks("https://store.test/twinlight", "https://site.test/terms", "https://site.test/privacy");
         Host = new HeadlessHost(fixedStep: Step);
         if (level != 1)
             new GameDataStore(Host.DataPath).Save(new GameData { levelNumber = level });
         prepare?.Invoke(Host.DataPath);
         Assert.True(ConfigManager.FirebaseConfig.TryParse(skipMenu ? "{}" : "{\"SkipFirstScreen\":false}"));
-        GameApp.Register(Host.Runtime);
+        GameApp.Register(Host.Runtime, new GameSetup { DataFolder = Host.DataPath, Links = Links });
         Host.Runtime.RegisterScene(GameScenes.Level, () => new GameObject("LevelMarker"));
         Host.Runtime.LoadScene(GameScenes.Main);
         Host.Step();
     }
+
+    public static readonly GameLinks Links = new("https://store.test/twinlight", "https://site.test/terms", "https://site.test/privacy");
 
     public HeadlessHost Host { get; }
 

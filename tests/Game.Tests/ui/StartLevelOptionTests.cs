@@ -11,7 +11,7 @@ public sealed class StartLevelOptionTests : IDisposable
     [Fact]
     public void The_level_option_saves_the_level_and_opens_it_right_after_the_boot()
     {
-        GameApp.Start(_host.Runtime, new GameApp.StartOptions(Level: 4));
+        GameApp.Start(_host.Runtime, new GameSetup { DataFolder = _host.DataPath, StartLevel = 4 });
 
         Assert.Equal(4, DataController.instance!.data.levelNumber);
         Assert.True(new GameDataStore(_host.DataPath).TryLoad(out var saved));

@@ -3,6 +3,7 @@ using Amazon.S3.Model;
 using Twinlight.LevelForge.Bundles;
 using Twinlight.LevelForge.Calendar;
 using Twinlight.LevelForge.Publishing;
+using Twinlight.LevelForge.Settings;
 using Twinlight.LevelForge.Tests.Cli;
 
 namespace Twinlight.LevelForge.Tests.Publishing;
@@ -14,7 +15,7 @@ public sealed class PublishTests : IAsyncLifetime
 
     private static readonly BucketLayout Layout = new(".bundle");
 
-    private readonly ObjectStoreSettings? settings = TestGateway.ForNewBucket();
+    private readonly StoreConnection? settings = TestGateway.ForNewBucket();
     private readonly string folder = Directory.CreateTempSubdirectory("forge-publish-").FullName;
     private AmazonS3Client? client;
 
@@ -73,7 +74,7 @@ public sealed class PublishTests : IAsyncLifetime
     public async Task WrongSecretFailsClearlyWithoutShowingKeys()
     {
         Skip.If(settings is null, TestGateway.SkipReason);
-        var wrong = new ObjectStoreSettings(settings!.Endpoint, settings.Bucket, settings.AccessKey, "wrong-secret-for-the-test");
+        var wrong = new StoreConnection(settings!.Endpoint, settings.Bucket, settings.AccessKey, "wrong-secret-for-the-test");
         using var wrongClient = S3ClientFactory.Create(wrong);
 
         var error = await Assert.ThrowsAsync<PublishException>(() =>
@@ -88,7 +89,7 @@ public sealed class PublishTests : IAsyncLifetime
     public async Task MissingBucketIsNamed()
     {
         Skip.If(settings is null, TestGateway.SkipReason);
-        var elsewhere = new ObjectStoreSettings(settings!.Endpoint, settings.Bucket + "-missing", settings.AccessKey, settings.SecretKey);
+        var elsewhere = new StoreConnection(settings!.Endpoint, settings.Bucket + "-missing", settings.AccessKey, settings.SecretKey);
 
         var error = await Assert.ThrowsAsync<PublishException>(() =>
             new BucketPublisher(client!, elsewhere, Layout).PublishAsync(folder, 2, null, CancellationToken.None));
@@ -102,15 +103,15 @@ public sealed class PublishTests : IAsyncLifetime
         Skip.If(settings is null, TestGateway.SkipReason);
         var environment = new Dictionary<string, string>
         {
-            [ObjectStoreSettings.EndpointVariable] = settings!.Endpoint.ToString(),
-            [ObjectStoreSettings.BucketVariable] = settings.Bucket,
-            [ObjectStoreSettings.AccessKeyVariable] = settings.AccessKey,
-            [ObjectStoreSettings.SecretKeyVariable] = settings.SecretKey,
+            [UserSettings.EndpointVariable] = settings!.Endpoint.ToString(),
+            [UserSettings.BucketVariable] = settings.Bucket,
+            [UserSettings.AccessKeyVariable] = settings.AccessKey,
+            [UserSettings.SecretKeyVariable] = settings.SecretKey,
         };
 
         var first = await ForgeRun.Start(environment, "publish", "--from", folder);
         var second = await ForgeRun.Start(environment, "publish", "--from", folder, "--jobs", "1");
-        environment[ObjectStoreSettings.SecretKeyVariable] = "wrong-secret-for-the-test";
+        environment[UserSettings.SecretKeyVariable] = "wrong-secret-for-the-test";
         var refused = await ForgeRun.Start(environment, "publish", "--from", folder);
 
         Assert.Equal((0, 0, 1), (first.ExitCode, second.ExitCode, refused.ExitCode));

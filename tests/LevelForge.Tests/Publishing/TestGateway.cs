@@ -16,7 +16,7 @@ internal static class TestGateway
         "No test S3 gateway: run ./test.sh, or start tools/s3/gateway.sh and source the env file it names.";
 
     /// <summary>Settings for a fresh bucket on the gateway, or null when no gateway is configured.</summary>
-    public static ObjectStoreSettings? ForNewBucket()
+    public static StoreConnection? ForNewBucket()
     {
         var endpoint = Environment.GetEnvironmentVariable(EndpointVariable);
         var accessKey = Environment.GetEnvironmentVariable(AccessKeyVariable);
@@ -27,6 +27,6 @@ internal static class TestGateway
         }
 
         var bucket = "forge-test-" + Guid.NewGuid().ToString("N")[..12];
-        return new ObjectStoreSettings(new Uri(endpoint), bucket, accessKey, secretKey) { Timeout = TimeSpan.FromSeconds(20) };
+        return new StoreConnection(new Uri(endpoint), bucket, accessKey, secretKey) { Timeout = TimeSpan.FromSeconds(20) };
     }
 }

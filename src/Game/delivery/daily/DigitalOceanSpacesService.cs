@@ -6,21 +6,30 @@ namespace Marrowind.DailyChallenge;
 public static class DigitalOceanSpacesService
 {
     private static IObjectStore? _s3Client;
-    private static ObjectStoreSettings? _config;
+    private static GameSetup? _madeFor;
+    private static IObjectStore? _made;
 
-    /// <summary>The client in use; null until the first read makes one from the settings. Replaceable (tests).</summary>
+    /// <summary>A client that replaces the set-up's (tests); null to use the set-up's.</summary>
     public static IObjectStore? Client
     {
         get => _s3Client;
         set => _s3Client = value;
     }
 
+    /// <summary>The set-up's client of the CDN endpoint, made at the first read of each set-up.</summary>
     private static IObjectStore Store
     {
         get
         {
-            _config ??= ObjectStoreSettings.Current;
-            return _s3Client ??= ObjectStores.Create(_config, _config.DailyEndpoint);
+            if (_s3Client is not null)
+                return _s3Client;
+            var setup = GameSetup.Current;
+            if (!ReferenceEquals(_madeFor, setup) || _made is null)
+            {
+                _made = setup.OpenStore(setup.ObjectStore.DailyEndpoint);
+                _madeFor = setup;
+            }
+            return _made;
         }
     }
 

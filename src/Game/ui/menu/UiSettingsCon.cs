@@ -108,19 +108,19 @@ public sealed class UiSettingsCon : Behaviour
     public void OpenTerms()
     {
         AudioController.ButtonClick();
-        Application.OpenURL(GameLinks.Current.TermsOfUse);
+        Application.OpenURL(GameSetup.Current.Links.TermsOfUse);
     }
 
     public void OpenPrivacy()
     {
         AudioController.ButtonClick();
-        Application.OpenURL(GameLinks.Current.PrivacyPolicy);
+        Application.OpenURL(GameSetup.Current.Links.PrivacyPolicy);
     }
 
     public void OpenRate()
     {
         AudioController.ButtonClick();
-        Application.OpenURL(GameLinks.Current.StorePage);
+        Application.OpenURL(GameSetup.Current.Links.StorePage);
     }
 
     public void OpenDailyChallenge()

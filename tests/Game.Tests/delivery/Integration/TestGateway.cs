@@ -40,7 +40,7 @@ public sealed class TestGateway : IAsyncLifetime
         new(endpoint ?? EndpointUri, Bucket, AccessKey, secretKey ?? SecretKey, TimeSpan.FromSeconds(5), maxErrorRetry: 1);
 
     /// <summary>A plain client with the same keys, for set-up and for presigned addresses.</summary>
-    public AmazonS3Client Admin => _admin ??= S3ClientFactory.Create(new Twinlight.LevelForge.Publishing.ObjectStoreSettings(EndpointUri, Bucket, AccessKey!, SecretKey!));
+    public AmazonS3Client Admin => _admin ??= S3ClientFactory.Create(new Twinlight.LevelForge.Publishing.StoreConnection(EndpointUri, Bucket, AccessKey!, SecretKey!));
 
     public async Task InitializeAsync()
     {

@@ -1,17 +1,14 @@
+using Twinlight.LevelForge.Settings;
+
 namespace Twinlight.LevelForge.Publishing;
 
 /// <summary>
 /// Where the content bucket lives and the keys to reach it. The keys come only from settings
 /// and never appear in <see cref="ToString"/>, logs or error texts (see <see cref="Redact"/>).
 /// </summary>
-public sealed class ObjectStoreSettings
+public sealed class StoreConnection
 {
-    public const string EndpointVariable = "TWINLIGHT_S3_ENDPOINT";
-    public const string BucketVariable = "TWINLIGHT_S3_BUCKET";
-    public const string AccessKeyVariable = "TWINLIGHT_S3_ACCESS_KEY";
-    public const string SecretKeyVariable = "TWINLIGHT_S3_SECRET_KEY";
-
-    public ObjectStoreSettings(Uri endpoint, string bucket, string accessKey, string secretKey)
+    public StoreConnection(Uri endpoint, string bucket, string accessKey, string secretKey)
     {
         ArgumentNullException.ThrowIfNull(endpoint);
         if (!endpoint.IsAbsoluteUri || (endpoint.Scheme != Uri.UriSchemeHttps && endpoint.Scheme != Uri.UriSchemeHttp))
@@ -41,26 +38,31 @@ public sealed class ObjectStoreSettings
 
     public int MaxErrorRetry { get; init; } = 3;
 
-    /// <summary>Reads the four settings; names every one that is missing or malformed.</summary>
-    /// <exception cref="ObjectStoreSettingsException">A setting is missing or not of its form.</exception>
-    public static ObjectStoreSettings FromEnvironment(Func<string, string?> read)
+    /// <summary>The connection the user's settings name; names every setting that is missing or malformed.</summary>
+    /// <exception cref="StoreConnectionException">A setting is missing or not of its form.</exception>
+    public static StoreConnection From(UserSettings settings)
     {
-        ArgumentNullException.ThrowIfNull(read);
-        string[] names = [EndpointVariable, BucketVariable, AccessKeyVariable, SecretKeyVariable];
-        var values = names.Select(name => read(name)?.Trim()).ToArray();
-        var missing = names.Where((_, i) => string.IsNullOrEmpty(values[i])).ToArray();
+        ArgumentNullException.ThrowIfNull(settings);
+        (string Name, string? Value)[] values =
+        [
+            (UserSettings.EndpointVariable, settings.Endpoint?.Trim()),
+            (UserSettings.BucketVariable, settings.Bucket?.Trim()),
+            (UserSettings.AccessKeyVariable, settings.AccessKey?.Trim()),
+            (UserSettings.SecretKeyVariable, settings.SecretKey?.Trim()),
+        ];
+        var missing = values.Where(v => string.IsNullOrEmpty(v.Value)).Select(v => v.Name).ToArray();
         if (missing.Length > 0)
         {
-            throw new ObjectStoreSettingsException($"The object store is not configured: set {string.Join(", ", missing)}.");
+            throw new StoreConnectionException($"The object store is not configured: set {string.Join(", ", missing)}.");
         }
 
-        if (!Uri.TryCreate(values[0], UriKind.Absolute, out var endpoint)
+        if (!Uri.TryCreate(values[0].Value, UriKind.Absolute, out var endpoint)
             || (endpoint.Scheme != Uri.UriSchemeHttps && endpoint.Scheme != Uri.UriSchemeHttp))
         {
-            throw new ObjectStoreSettingsException($"{EndpointVariable} must be an http or https address.");
+            throw new StoreConnectionException($"{UserSettings.EndpointVariable} must be an http or https address.");
         }
 
-        return new ObjectStoreSettings(endpoint, values[1]!, values[2]!, values[3]!);
+        return new StoreConnection(endpoint, values[1].Value!, values[2].Value!, values[3].Value!);
     }
 
     /// <summary>The text with both keys blotted out, for anything that is shown or logged.</summary>
