@@ -85,18 +85,10 @@ public sealed class MovePoint1 : Behaviour
     private List<Vector2> ReadPoints(string text)
     {
         mytxtData = text;
-        var result = new List<Vector2>();
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            foreach (var entry in doc.RootElement.GetProperty("points").EnumerateArray())
-                result.Add(ReadXY(entry));
-        }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            Debug.LogError("Difference data could not be read: " + e.Message);
-        }
-        return result;
+        if (LevelPoints.TryRead(text, out var points, out var problem))
+            return points;
+        Debug.LogError("Difference data could not be read: " + problem);
+        return [];
     }
 
     private static Vector2 ReadXY(JsonElement entry) =>

@@ -5,9 +5,9 @@ using Twinlight.Game.Tests.Delivery.Store;
 namespace Twinlight.Game.Tests.Play;
 
 /// <summary>
-/// Level 1 on the headless host: the state owner, the content controller over an empty store,
-/// the scene "1" whose loader puts up level 1's pictures and markers, and helpers to tap and
-/// read it. Disposing tears every object down so the game's static instances do not leak into
+/// A level on the headless host (level 1 unless told): the state owner, the content controller
+/// over a scripted store, the scene "1" whose loader puts up the level's pictures and markers,
+/// and helpers to tap and read it. A later level starts from the bundle file given, if any. Disposing tears every object down so the game's static instances do not leak into
 /// the next test.
 /// </summary>
 internal sealed class LevelSceneFixture : IDisposable
@@ -15,16 +15,16 @@ internal sealed class LevelSceneFixture : IDisposable
     /// <summary>Level 1's differences in world units on the upper picture (its local data + (0, 3)), read from the built-in data.</summary>
     public static readonly Vector2[] UpperDifferences = ReadFirstLevel();
 
-    public LevelSceneFixture(int width = 1080, int height = 1920)
+    public LevelSceneFixture(int width = 1080, int height = 1920, int level = 1, byte[]? cachedBundle = null)
     {
         ResetStatics();
         Host = new HeadlessHost(width, height);
         EngineServices.Fresh();
         Resources.SetPixelsPerUnit("Level1", 250f);
         Controller = new GameObject("DataController").AddComponent<DataController>();
-        // Level 1 is built in; the next level the loader queues comes from an empty scripted store.
+        // Level 1 is built in; what the loader queues comes from a scripted store that answers nothing by itself.
         var content = new GameObject("LoadABController").AddComponent<LoadABController>();
-        var store = new DigitalOceanSpacesService(new ScriptedObjectStore(), new ObjectStoreSettings())
+        var store = new DigitalOceanSpacesService(Store, new ObjectStoreSettings())
         {
             assetBundleDir = content.digitalOceanService.assetBundleDir,
             BonusAssetBundleDir = content.digitalOceanService.BonusAssetBundleDir,
@@ -35,12 +35,16 @@ internal sealed class LevelSceneFixture : IDisposable
         content.requestManager.Init(store);
         new GameObject("LevelController").AddComponent<LevelController>();
         Resources.Register(LastLevelPopUpTemplate.TemplatePath, LastLevelPopUpTemplate.Create);
+        Data.levelNumber = level;
+        if (cachedBundle is not null)
+            File.WriteAllBytes(store.LevelFilePath(level), cachedBundle);
         Host.Runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
         Host.Runtime.LoadScene(GameScenes.Level);
         Host.Step(2);
     }
 
     public HeadlessHost Host { get; }
+    public ScriptedObjectStore Store { get; } = new();
     public DataController Controller { get; }
     public GameData Data => Controller.data;
     public GameController Game => GameController.instance!;

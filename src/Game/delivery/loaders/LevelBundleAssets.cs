@@ -15,13 +15,26 @@ internal sealed record LevelBundleAssets(string Up, string Down, string Data)
 
     /// <summary>
     /// A bundle that opens may still lack the level (another level's content, a damaged or
-    /// hostile archive); showing it would leave the player on blank pictures with nothing to find.
+    /// hostile archive); showing it would leave the player on blank pictures with nothing to
+    /// find, and difference data that does not read as five places on the picture would make
+    /// every correct tap a miss on a level that can never be won.
     /// </summary>
     public bool IsUsable(AssetBundle bundle, bool needsPictures)
     {
         if (!bundle.Contains(Data))
         {
             Debug.LogWarning("AssetBundle " + bundle.name + " has no " + Data);
+            return false;
+        }
+        var text = bundle.LoadAsset<TextAsset>(Data)?.text;
+        if (text is null)
+        {
+            Debug.LogWarning("AssetBundle " + bundle.name + " has an unreadable " + Data);
+            return false;
+        }
+        if (!LevelPoints.TryRead(text, out _, out var problem))
+        {
+            Debug.LogWarning("AssetBundle " + bundle.name + " has damaged difference data " + Data + ": " + problem);
             return false;
         }
         if (needsPictures && (bundle.LoadAsset<Sprite>(Up) == null || bundle.LoadAsset<Sprite>(Down) == null))

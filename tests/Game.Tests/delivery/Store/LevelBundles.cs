@@ -1,5 +1,8 @@
+using System.IO.Compression;
+using System.Text;
 using Twinlight.LevelForge.Bundles;
 using Twinlight.LevelForge.Generation;
+using Twinlight.LevelForge.Levels;
 
 namespace Twinlight.Game.Tests.Delivery.Store;
 
@@ -17,6 +20,34 @@ internal static class LevelBundles
     public static string NormalUp(int level) => BundleAssetNames.ForNormalLevel(level).UpperPicture;
 
     public static byte[] Normal(int level) => BundleWriter.Write(BundleAssetNames.ForNormalLevel(level), Pictures.Value);
+
+    /// <summary>The difference data text the forge writes for these pictures.</summary>
+    public static string DifferenceText() => Encoding.UTF8.GetString(DifferenceData.ToJson(DifferenceData.From(Pictures.Value)));
+
+    /// <summary>Level N's pictures with other difference data, stored uncompressed so its bytes can be found in the file.</summary>
+    public static byte[] NormalWithData(int level, string differenceData)
+    {
+        using var buffer = new MemoryStream();
+        buffer.Write(Normal(level));
+        using (var zip = new ZipArchive(buffer, ZipArchiveMode.Update, leaveOpen: true))
+        {
+            var name = BundleAssetNames.ForNormalLevel(level).DifferenceData;
+            zip.GetEntry(name)!.Delete();
+            using var entry = zip.CreateEntry(name, CompressionLevel.NoCompression).Open();
+            entry.Write(Encoding.UTF8.GetBytes(differenceData));
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>Level N's bundle with one bit of the stored difference data flipped, as a failing disk would.</summary>
+    public static byte[] NormalWithFlippedBit(int level)
+    {
+        var text = DifferenceText();
+        var bytes = NormalWithData(level, text);
+        var at = bytes.AsSpan().IndexOf(Encoding.UTF8.GetBytes(text));
+        bytes[at + text.IndexOf("\"y\":", StringComparison.Ordinal) + 4] ^= 0x08;
+        return bytes;
+    }
 
     public static byte[] Daily(string contentName) => BundleWriter.Write(BundleAssetNames.ForDailyLevel(contentName), Pictures.Value);
 
