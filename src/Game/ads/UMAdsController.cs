@@ -4,12 +4,18 @@ using Twinlight.Engine;
 /// The advert policy. This game is built without adverts: every rewarded feature is granted at
 /// once by its owner, interstitials never come, and the banner calls only leave a log line.
 /// </summary>
-public sealed class UMAdsController : Behaviour
+public sealed partial class UMAdsController : Behaviour
 {
     public const float PlusTimeSeconds = 60f;
 
-    /// <summary>The no-ads build flag, fixed when the game is built.</summary>
-    public static readonly bool isNoAdsBuild = true;
+#if NO_ADS_BUILD
+    private const bool BuiltWithoutAds = true;
+#else
+    private const bool BuiltWithoutAds = false;
+#endif
+
+    /// <summary>The no-ads build flag: the NoAds build property, fixed when the game is built.</summary>
+    public static bool isNoAdsBuild { get; private set; } = BuiltWithoutAds;
 
     public static UMAdsController? instance;
 
