@@ -5,47 +5,39 @@ using Twinlight.Game.Tests.Delivery.Store;
 namespace Twinlight.Game.Tests.Play;
 
 /// <summary>
-/// A level on the headless host (level 1 unless told): the state owner, the content controller
-/// over a scripted store, the scene "1" whose loader puts up the level's pictures and markers,
-/// and helpers to tap and read it. A later level starts from the bundle file given, if any. Disposing tears every object down so the game's static instances do not leak into
-/// the next test.
+/// The game booted into a level (1 unless told): the real "Main" services, then the scene "1"
+/// whose loader puts up the level's pictures and markers, with helpers to tap and read it. A
+/// later level starts from the bundle file given, if any; whatever the loader asks for waits on
+/// the host's scripted store.
 /// </summary>
 internal sealed class LevelSceneFixture : IDisposable
 {
     /// <summary>Level 1's differences in world units on the upper picture (its local data + (0, 3)), read from the built-in data.</summary>
     public static readonly Vector2[] UpperDifferences = ReadFirstLevel();
 
+    private readonly GameTestHost _game;
+
     public LevelSceneFixture(int width = 1080, int height = 1920, int level = 1, byte[]? cachedBundle = null)
     {
-        ResetStatics();
-        Host = new HeadlessHost(width, height);
-        EngineServices.Fresh();
-        Resources.SetPixelsPerUnit("Level1", 250f);
-        Controller = new GameObject("DataController").AddComponent<DataController>();
-        // Level 1 is built in; what the loader queues comes from a scripted store that answers nothing by itself.
-        var content = new GameObject("LoadABController").AddComponent<LoadABController>();
-        var store = new DigitalOceanSpacesService(Store, new ObjectStoreSettings())
+        _game = new GameTestHost(level, width: width, height: height, prepare: data =>
         {
-            assetBundleDir = content.digitalOceanService.assetBundleDir,
-            BonusAssetBundleDir = content.digitalOceanService.BonusAssetBundleDir,
-            DailyAssetBundleDir = content.digitalOceanService.DailyAssetBundleDir,
-        };
-        content.digitalOceanService = store;
-        content.requestManager = new AbRequestManager();
-        content.requestManager.Init(store);
-        new GameObject("LevelController").AddComponent<LevelController>();
-        Resources.Register(LastLevelPopUpTemplate.TemplatePath, LastLevelPopUpTemplate.Create);
-        Data.levelNumber = level;
-        if (cachedBundle is not null)
-            File.WriteAllBytes(store.LevelFilePath(level), cachedBundle);
-        Host.Runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
-        Host.Runtime.LoadScene(GameScenes.Level);
-        Host.Step(2);
+            if (cachedBundle is null)
+                return;
+            var folder = Directory.CreateDirectory(Path.Combine(data, "myassetBundle"));
+            File.WriteAllBytes(Path.Combine(folder.FullName, level + LevelBundles.Extension), cachedBundle);
+        });
+        _game.BootIntoLevel();
+        // Level 1 is built in and uncovers at once; a later level waits for its bundle.
+        if (level == 1)
+            _game.WaitUntil(() => !TransitionScreen.IsVisible, 1f, "level 1 uncovered");
     }
 
-    public HeadlessHost Host { get; }
-    public ScriptedObjectStore Store { get; } = new();
-    public DataController Controller { get; }
+    public ScriptedObjectStore Store => _game.Store;
+
+    public GameTestHost App => _game;
+
+    public HeadlessHost Host => _game.Host;
+    public DataController Controller => _game.State;
     public GameData Data => Controller.data;
     public GameController Game => GameController.instance!;
     public TimerGameOver Timer => TimerGameOver.Find()!;
@@ -74,18 +66,7 @@ internal sealed class LevelSceneFixture : IDisposable
 
     public bool Found(int index) => Layout.pointsUp[index].IsFound && Layout.pointsDown[index].IsFound;
 
-    public void Dispose()
-    {
-        foreach (var request in AbRequestManager.AbRequests.ToArray())
-            request.Cancel();
-        foreach (var t in EngineObject.FindObjectsOfType<Transform>(true))
-        {
-            if (t && t.parent == null)
-                EngineObject.DestroyImmediate(t.gameObject);
-        }
-        ResetStatics();
-        Host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static Vector2[] ReadFirstLevel()
     {
@@ -93,22 +74,5 @@ internal sealed class LevelSceneFixture : IDisposable
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
         return [.. doc.RootElement.GetProperty("Levels")[0].GetProperty("Points").EnumerateArray()
             .Select(p => new Vector2(p.GetProperty("x").GetSingle(), p.GetProperty("y").GetSingle() + 3f))];
-    }
-
-    private static void ResetStatics()
-    {
-        AbRequestManager.AbRequests.Clear();
-        AbRequestManager.Managers.Clear();
-        AbRequestManager.Downloaded.Clear();
-        AssetBundleManager.AssetCounter.Clear();
-        LoadABController.instance = null;
-        DataController.instance = null;
-        LanguajeController.instance = null;
-        GameController.instance = null;
-        MovePoint1.instance = null;
-        SFXController.instance = null;
-        StarController.instance = null;
-        PanelHelpController.instance = null;
-        PinchZoom.instance = null;
     }
 }

@@ -25,7 +25,7 @@ public sealed class DailyLoadImageInMaskTests : IDisposable
 
         Assert.Equal(["BeforeAwake", "LoadingStarted", "LoadingCompleted"], scene.Events);
         Assert.True(loader.isLoaded);
-        Assert.NotNull(scene.Up.sprite);
+        Assert.True(scene.ShowsLoadedPictures);
         Assert.False(scene.State.IsEnabledLoader);
         Assert.Empty(scene.Store.Transfers);
         Assert.Empty(scene.Queue);
@@ -46,7 +46,7 @@ public sealed class DailyLoadImageInMaskTests : IDisposable
 
         Assert.Equal(["BeforeAwake", "LoadingStarted", "DownloadComplete"], scene.Events);
         Assert.True(loader.isLoaded);
-        Assert.NotNull(scene.Down.sprite);
+        Assert.True(scene.ShowsLoadedPictures);
         Assert.True(File.Exists(scene.DailyFile(Name)));
     }
 

@@ -25,7 +25,7 @@ public sealed class DamagedDifferenceDataTests
     {
         using var level = new LevelSceneFixture(level: Level, cachedBundle: Damaged(damage));
 
-        Assert.True(level.Host.RunUntil(() => ServeOpenTransfers(level) && !level.Controller.IsEnabledLoader, 10f), "the level never came up");
+        Assert.True(level.Host.RunUntil(() => ServeOpenTransfers(level) && !level.Controller.IsEnabledLoader && !TransitionScreen.IsVisible, 10f), "the level never came up");
         Assert.Contains(Key, level.Store.Keys);
 
         foreach (var difference in LevelBundles.Level.Differences)

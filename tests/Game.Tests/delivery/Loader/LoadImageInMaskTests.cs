@@ -29,8 +29,9 @@ public sealed class LoadImageInMaskTests : IDisposable
         Assert.Equal(["BeforeAwake", "LoadingStarted", "LoadingCompleted"], _scene.Events);
         Assert.True(loader.isAssetBundleLoaded);
         Assert.False(_scene.State.IsEnabledLoader);
-        Assert.Equal(bonusLevelStarting, _scene.Up.sprite is null);
-        Assert.Equal(bonusLevelStarting, _scene.Down.sprite is null);
+        Assert.Equal(!bonusLevelStarting, _scene.ShowsLoadedPictures);
+        Assert.Equal(bonusLevelStarting, ReferenceEquals(_scene.ScenePictures.Up, _scene.Up.sprite));
+        Assert.Equal(bonusLevelStarting, ReferenceEquals(_scene.ScenePictures.Down, _scene.Down.sprite));
         var differences = LevelBundles.Level.Differences;
         for (var i = 0; i < 5; i++)
         {
@@ -72,7 +73,7 @@ public sealed class LoadImageInMaskTests : IDisposable
 
         Assert.Equal(["BeforeAwake", "LoadingStarted", "DownloadComplete", "LoadingCompleted"], _scene.Events);
         Assert.True(loader.isAssetBundleLoaded);
-        Assert.NotNull(_scene.Up.sprite);
+        Assert.True(_scene.ShowsLoadedPictures);
         Assert.False(_scene.State.IsEnabledLoader);
         Assert.Equal(1, _scene.TransfersOf(Level12Key));
     }
@@ -110,13 +111,13 @@ public sealed class LoadImageInMaskTests : IDisposable
         _scene.Host.Step(2);
 
         Assert.False(loader.isAssetBundleLoaded);
-        Assert.Null(_scene.Up.sprite);
+        Assert.Same(_scene.ScenePictures.Up, _scene.Up.sprite);
         Assert.Equal(["BeforeAwake", "LoadingStarted", "FileOpenError"], _scene.Events);
         Assert.Equal(Level12Key, _scene.Store.Last.Key);
         _scene.Store.Last.Succeed(LevelBundles.Normal(12));
         _scene.Host.Step(3);
         Assert.True(loader.isAssetBundleLoaded);
-        Assert.NotNull(_scene.Up.sprite);
+        Assert.True(_scene.ShowsLoadedPictures);
     }
 
     [Fact]

@@ -4,56 +4,47 @@ using Twinlight.Game.Tests.Delivery.Store;
 namespace Twinlight.Game.Tests.Delivery.Loader;
 
 /// <summary>
-/// A level scene on the headless host: the state owner on level N, the bundle controller over a
-/// scripted storage client, the real overlay and error popup templates, the two pictures with
-/// five markers each, and the loaders' static events recorded in order.
+/// The game booted on the host's scripted store, with the player moved on to level N (or to a
+/// daily level) and the overlay covering the screen as a level opening leaves it; then the level
+/// scene is opened and the loaders' static events are recorded in order. The normal loader runs
+/// in the real scene "1"; the daily loader in a scene of the same world made for it here.
 /// </summary>
 public sealed class LoaderScene : IDisposable
 {
+    private const string DailyScene = "DailyLoader";
+
     private static readonly string[] EventNames = ["BeforeAwake", "LoadingStarted", "FileOpenError", "DownloadError", "DownloadComplete", "LoadingCompleted", "AfterDestroy"];
 
     private readonly List<(string Name, Action Handler)> _subscriptions = [];
+    private readonly GameTestHost _game;
 
     public LoaderScene(int level, string dailyUrl = "")
     {
-        Host = new HeadlessHost();
-        EngineServices.Fresh();
-        ResetStatics();
-        AbRequestManager.IsStorageFull = () => false;
-        Resources.Register(TransitionScreen.TemplatePath, TransitionScreenTemplate.Create);
-        Resources.Register(ErrorPopup.TemplatePath, ErrorPopupTemplate.Create);
-        SceneManager.Register(GameScenes.Main, () => { });
-        TransitionScreen.Init();
-        TransitionScreen.DoShow(null, 0);
-
-        State = new GameObject("DataController").AddComponent<DataController>();
-        Content = new GameObject("LoadAB").AddComponent<LoadABController>();
-        var scripted = new DigitalOceanSpacesService(Store, new ObjectStoreSettings())
-        {
-            assetBundleDir = Content.digitalOceanService.assetBundleDir,
-            BonusAssetBundleDir = Content.digitalOceanService.BonusAssetBundleDir,
-            DailyAssetBundleDir = Content.digitalOceanService.DailyAssetBundleDir,
-        };
-        AbRequestManager.Managers.Clear();
-        Content.digitalOceanService = scripted;
-        Content.requestManager = new AbRequestManager();
-        Content.requestManager.Init(scripted);
+        // The player starts on level 1, which queues nothing, so each test sees only its loader's asks.
+        _game = new GameTestHost();
+        Host.Runtime.RegisterScene(DailyScene, BuildDailyScene);
+        _game.Boot();
         Subscribe();
-
-        // The controller starts on level 1, which queues nothing, so each test sees only its loader's asks.
-        Host.Step();
         State.data.levelNumber = level;
         State.DailyLevelUrl = dailyUrl;
+        TransitionScreen.DoShow(null, 0);
     }
 
-    public HeadlessHost Host { get; }
-    public ScriptedObjectStore Store { get; } = new();
-    public DataController State { get; }
-    public LoadABController Content { get; }
+    public HeadlessHost Host => _game.Host;
+    public ScriptedObjectStore Store => _game.Store;
+    public DataController State => _game.State;
+    public LoadABController Content => LoadABController.instance!;
     public List<string> Events { get; } = [];
     public SpriteRenderer Up { get; private set; } = null!;
     public SpriteRenderer Down { get; private set; } = null!;
-    public MovePoint1 Markers { get; private set; } = null!;
+    public MovePoint1 Markers => MovePoint1.instance!;
+
+    /// <summary>The pictures the scene was built with, before its loader set any.</summary>
+    public (Sprite? Up, Sprite? Down) ScenePictures { get; private set; }
+
+    /// <summary>Whether the loader put pictures of its own in both windows.</summary>
+    public bool ShowsLoadedPictures =>
+        Up.sprite is not null && Down.sprite is not null && !ReferenceEquals(Up.sprite, ScenePictures.Up) && !ReferenceEquals(Down.sprite, ScenePictures.Down);
 
     public string LevelFile(int level) => Content.digitalOceanService.LevelFilePath(level);
 
@@ -65,9 +56,9 @@ public sealed class LoaderScene : IDisposable
 
     public int TransfersOf(string key) => Store.Transfers.Count(t => t.Key == key);
 
-    public LoadImageInMask OpenNormal() => Open<LoadImageInMask>((l, up, down) => (l.picUp, l.picDown) = (up, down));
+    public LoadImageInMask OpenNormal() => Open<LoadImageInMask>(GameScenes.Level, l => (l.spriteUp, l.spriteDown));
 
-    public DailyLoadImageInMask OpenDaily() => Open<DailyLoadImageInMask>((l, up, down) => (l.picUp, l.picDown) = (up, down));
+    public DailyLoadImageInMask OpenDaily() => Open<DailyLoadImageInMask>(DailyScene, l => (l.spriteUp, l.spriteDown));
 
     public ErrorPopup? Popup => EngineObject.FindObjectOfType<ErrorPopup>();
 
@@ -78,34 +69,27 @@ public sealed class LoaderScene : IDisposable
             typeof(LoadImageInMask).GetEvent(name)!.RemoveEventHandler(null, handler);
             typeof(DailyLoadImageInMask).GetEvent(name)!.RemoveEventHandler(null, handler);
         }
-        foreach (var request in AbRequestManager.AbRequests.ToArray())
-            request.Cancel();
-        ResetStatics();
-        Host.Dispose();
+        _game.Dispose();
     }
 
-    private T Open<T>(Action<T, GameObject, GameObject> wire) where T : Behaviour, new()
+    /// <summary>Opens the scene at once, as a level opening does once the overlay covers the screen.</summary>
+    private T Open<T>(string scene, Func<T, (SpriteRenderer?, SpriteRenderer?)> pictures) where T : Behaviour
     {
-        T? loader = null;
-        new Prefab("Level", () =>
-        {
-            var root = new GameObject("Level");
-            var up = new GameObject(KlickMousePictures.UpperContainer, root.transform);
-            var down = new GameObject(KlickMousePictures.LowerContainer, root.transform);
-            Up = up.AddComponent<SpriteRenderer>();
-            Down = down.AddComponent<SpriteRenderer>();
-            Markers = new GameObject("Points", root.transform).AddComponent<MovePoint1>();
-            Markers.pointsUp = MakeMarkers(up.transform);
-            Markers.pointsDown = MakeMarkers(down.transform);
-            loader = root.AddComponent<T>();
-            wire(loader, up, down);
-            return root;
-        }).Instantiate();
-        return loader!;
+        Host.Runtime.LoadScene(scene);
+        var loader = GameTestHost.Find<T>();
+        var (up, down) = pictures(loader);
+        (Up, Down) = (up!, down!);
+        ScenePictures = (Up.sprite, Down.sprite);
+        return loader;
     }
 
-    private static KlickMousePictures[] MakeMarkers(Transform parent) =>
-        [.. Enumerable.Range(0, 5).Select(i => new GameObject("Point" + i, parent).AddComponent<KlickMousePictures>())];
+    private static void BuildDailyScene()
+    {
+        var world = LevelWorld.Build();
+        var loader = new GameObject("DailyLoadImageInMask").AddComponent<DailyLoadImageInMask>();
+        loader.picUp = world.PicturesUp;
+        loader.picDown = world.PicturesDown;
+    }
 
     private void Subscribe()
     {
@@ -116,17 +100,5 @@ public sealed class LoaderScene : IDisposable
             typeof(DailyLoadImageInMask).GetEvent(name)!.AddEventHandler(null, handler);
             _subscriptions.Add((name, handler));
         }
-    }
-
-    private static void ResetStatics()
-    {
-        AbRequestManager.AbRequests.Clear();
-        AbRequestManager.Managers.Clear();
-        AbRequestManager.Downloaded.Clear();
-        AssetBundleManager.AssetCounter.Clear();
-        LoadABController.instance = null;
-        DataController.instance = null;
-        MovePoint1.instance = null;
-        TransitionScreen.screen = null;
     }
 }

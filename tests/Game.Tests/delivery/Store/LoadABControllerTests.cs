@@ -33,14 +33,12 @@ public sealed class LoadABControllerTests : IDisposable
     [InlineData(1092, new[] { "normal_1092", "normal_1093" })]
     public void Start_up_queues_the_current_level_and_its_successors_unless_it_is_built_in_or_all_are_done(int level, string[] firstKeys)
     {
-        _scene.State.data.levelNumber = level;
-        LoadABController.instance = null;
-        var controller = new GameObject("LoadAB").AddComponent<LoadABController>();
-        controller.requestManager.service = _scene.Content.digitalOceanService;
+        _scene.Dispose();
+        using var game = new GameTestHost(level);
 
-        _scene.Host.Step();
+        game.Boot();
 
-        Assert.Equal(firstKeys, _scene.Queue.Take(2));
+        Assert.Equal(firstKeys, AbRequestManager.AbRequests.Select(r => r.Key).Take(2));
     }
 
     [Theory]
