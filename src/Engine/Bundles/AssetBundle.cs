@@ -105,7 +105,8 @@ public sealed class AssetBundle
     /// <summary>
     /// Takes an asset out of the bundle: a <see cref="TextAsset"/>, a <see cref="Sprite"/> or a
     /// <see cref="Texture2D"/>. Null when there is no such asset or it cannot be read; the same
-    /// object comes back on every call.
+    /// object comes back on every call while its texture lives. A picture goes with the scene it
+    /// was taken in (see <see cref="TextureLedger"/>); asked for again later, it is decoded anew.
     /// </summary>
     public T? LoadAsset<T>(string name) where T : class
     {
@@ -120,7 +121,7 @@ public sealed class AssetBundle
             if (entry == null)
                 return null;
             var key = typeof(T).Name + ":" + entry.FullName;
-            if (_taken.TryGetValue(key, out var cached))
+            if (_taken.TryGetValue(key, out var cached) && !IsFreed(cached))
                 return cached as T;
             var asset = Take(typeof(T), entry);
             if (asset != null)
@@ -212,7 +213,7 @@ public sealed class AssetBundle
     private Texture2D? TakeTexture(ZipArchiveEntry entry, string assetName, byte[] data)
     {
         var key = nameof(Texture2D) + ":" + entry.FullName;
-        if (_taken.TryGetValue(key, out var cached))
+        if (_taken.TryGetValue(key, out var cached) && !IsFreed(cached))
             return (Texture2D)cached;
         if (!ImageHeader.TryRead(data, out var width, out var height, out _))
         {
@@ -239,8 +240,16 @@ public sealed class AssetBundle
             Debug.LogError("AssetBundle '" + name + "': " + entry.FullName + " does not decode: " + e.Message);
             return null;
         }
+        _textures.RemoveAll(t => t.IsDestroyed);
         _textures.Add(texture);
         _taken[key] = texture;
         return texture;
     }
+
+    private static bool IsFreed(object asset) => asset switch
+    {
+        Texture2D texture => texture.IsDestroyed,
+        Sprite sprite => sprite.texture.IsDestroyed,
+        _ => false,
+    };
 }

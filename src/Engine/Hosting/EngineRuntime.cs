@@ -25,7 +25,7 @@ public sealed class EngineRuntime : IDisposable
 
     public EngineRuntime(IGraphicsBackend graphics, IAudioBackend audio, IPlatform platform)
     {
-        Graphics = graphics;
+        Textures = new TextureLedger(graphics);
         Audio = audio;
         Platform = platform;
         Clock = new Clock();
@@ -37,7 +37,7 @@ public sealed class EngineRuntime : IDisposable
         Pointer = new PointerRouter(this);
         Triggers = new TriggerContacts();
         Resources = new ResourceStore(this);
-        RenderContext = new RenderContext(graphics);
+        RenderContext = new RenderContext(Textures);
         WorldRenderer = new WorldRenderer(this);
         SyncContext = new MainThreadSynchronizationContext();
         _previousContext = SynchronizationContext.Current;
@@ -45,7 +45,7 @@ public sealed class EngineRuntime : IDisposable
         _current = this;
         _threadCurrent = this;
         TweenManager.Default.KillAll();
-        AssetBundle.Graphics = graphics;
+        AssetBundle.Graphics = Textures;
         PlayerPrefs.Configure(Path.Combine(platform.PersistentDataPath, PreferencesFileName));
     }
 
@@ -58,7 +58,11 @@ public sealed class EngineRuntime : IDisposable
     internal static EngineRuntime Require() =>
         Current ?? throw new InvalidOperationException("No engine runtime is running on this thread.");
 
-    public IGraphicsBackend Graphics { get; }
+    /// <summary>The host's graphics, through <see cref="Textures"/> so every texture is accounted for.</summary>
+    public IGraphicsBackend Graphics => Textures;
+
+    /// <summary>The live textures, their bytes, and their release when a scene is left.</summary>
+    public TextureLedger Textures { get; }
     public IAudioBackend Audio { get; }
     public IPlatform Platform { get; }
     public InputQueue Input { get; } = new();
@@ -209,6 +213,30 @@ public sealed class EngineRuntime : IDisposable
 
     internal void RequestQuit() => QuitRequested = true;
 
+    /// <summary>
+    /// After a scene's objects are gone: frees the textures nothing left on screen draws, and
+    /// logs what the runtime still holds, so a leak shows in any log without a profiler.
+    /// </summary>
+    internal void ReleaseSceneTextures(Scene left)
+    {
+        var inUse = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
+        foreach (var go in World.Objects)
+        {
+            if (go.IsDestroyed)
+                continue;
+            foreach (var component in go.Components)
+            {
+                if (component is ITextureUser { DrawnTexture: { } texture })
+                    inUse.Add(texture);
+            }
+        }
+        var (freed, freedBytes) = Textures.ReleaseUnused(inUse);
+        Debug.Log(FormattableString.Invariant(
+            $"Scene \"{left.name}\" left: textures live {Textures.LiveCount} ({Mebibytes(Textures.LiveBytes):0.0} MiB), freed {freed} ({Mebibytes(freedBytes):0.0} MiB), objects live {ObjectCount}"));
+    }
+
+    private static double Mebibytes(long bytes) => bytes / (1024.0 * 1024.0);
+
     /// <summary>Tells behaviours the application quits, destroys every object, then stops the runtime.</summary>
     public void Dispose()
     {
@@ -221,6 +249,7 @@ public sealed class EngineRuntime : IDisposable
         _disposed = true;
         TweenManager.Default.KillAll();
         AssetBundle.UnloadAllAssetBundles(true);
+        Textures.ReleaseAll();
         if (ReferenceEquals(_current, this))
             _current = null;
         if (ReferenceEquals(_threadCurrent, this))

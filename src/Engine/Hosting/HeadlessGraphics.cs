@@ -1,8 +1,9 @@
 namespace Twinlight.Engine;
 
 /// <summary>
-/// Graphics without a device: textures keep only their size (read from the picture header), and
-/// text is measured with fixed proportions so layout is repeatable in tests.
+/// Graphics without a device: textures keep only their size (read from the picture header) and
+/// are counted as they are made and destroyed, and text is measured with fixed proportions so
+/// layout is repeatable in tests.
 /// </summary>
 public sealed class HeadlessGraphics : IGraphicsBackend
 {
@@ -12,22 +13,28 @@ public sealed class HeadlessGraphics : IGraphicsBackend
     /// <summary>Line height as a share of the font size.</summary>
     public const float LineSpacing = 1.2f;
 
-    public int LiveTextures { get; private set; }
+    /// <summary>Textures made and not destroyed.</summary>
+    public int LiveTextures => Created - Destroyed;
+
+    /// <summary>Bytes the live textures would take on a device (four a pixel).</summary>
+    public long LiveBytes { get; private set; }
+
+    public int Created { get; private set; }
+
+    public int Destroyed { get; private set; }
 
     public Texture2D CreateTexture(ReadOnlySpan<byte> encodedImage, string name)
     {
         if (!ImageHeader.TryRead(encodedImage, out var w, out var h, out _))
             throw new InvalidDataException($"'{name}' is not a PNG or JPEG picture.");
-        LiveTextures++;
-        return Texture2D.FromNative(name, w, h, null);
+        return Made(Texture2D.FromNative(name, w, h, null));
     }
 
     public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
             throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
-        LiveTextures++;
-        return Texture2D.FromNative(name, width, height, null);
+        return Made(Texture2D.FromNative(name, width, height, null));
     }
 
     public void DestroyTexture(Texture2D texture)
@@ -35,7 +42,15 @@ public sealed class HeadlessGraphics : IGraphicsBackend
         if (texture.IsDestroyed)
             return;
         texture.IsDestroyed = true;
-        LiveTextures--;
+        Destroyed++;
+        LiveBytes -= texture.ByteSize;
+    }
+
+    private Texture2D Made(Texture2D texture)
+    {
+        Created++;
+        LiveBytes += texture.ByteSize;
+        return texture;
     }
 
     public Vector2 MeasureText(Font font, float size, string text) =>

@@ -3,26 +3,45 @@ namespace Twinlight.Engine;
 /// <summary>
 /// A picture in video memory. The engine only holds the handle: the host that created it keeps
 /// its own object in <see cref="Native"/> and frees it in <see cref="IGraphicsBackend.DestroyTexture"/>.
+/// A texture made while a scene runs goes when that scene is left, unless a surviving object
+/// still draws it or it was marked with <see cref="KeepAcrossScenes"/> (see <see cref="TextureLedger"/>).
 /// </summary>
 public sealed class Texture2D
 {
-    internal Texture2D(string name, int width, int height, object? native)
+    internal Texture2D(string name, int width, int height, object? native, long byteSize)
     {
         this.name = name;
         this.width = width;
         this.height = height;
         Native = native;
+        ByteSize = byteSize > 0 ? byteSize : (long)width * height * 4;
     }
 
     public string name { get; set; }
     public int width { get; }
     public int height { get; }
 
+    /// <summary>Video memory it takes, as the host that made it reports (four bytes a pixel unless told).</summary>
+    public long ByteSize { get; }
+
     /// <summary>The host's own texture object (null on the headless host).</summary>
     public object? Native { get; internal set; }
 
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>Creates the handle for a texture made by a host.</summary>
-    public static Texture2D FromNative(string name, int width, int height, object? native) => new(name, width, height, native);
+    /// <summary>True once marked to live as long as the runtime.</summary>
+    public bool IsKeptAcrossScenes { get; private set; }
+
+    /// <summary>
+    /// Keeps the texture when scenes change: for caches that hand the same picture to every
+    /// scene (shapes, built-in resources). Whoever marks it owns it for the runtime's life.
+    /// </summary>
+    public Texture2D KeepAcrossScenes()
+    {
+        IsKeptAcrossScenes = true;
+        return this;
+    }
+
+    /// <summary>Creates the handle for a texture made by a host; <paramref name="byteSize"/> 0 means four bytes a pixel.</summary>
+    public static Texture2D FromNative(string name, int width, int height, object? native, long byteSize = 0) => new(name, width, height, native, byteSize);
 }

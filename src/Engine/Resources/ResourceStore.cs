@@ -2,7 +2,8 @@ namespace Twinlight.Engine;
 
 /// <summary>
 /// Built-in resources by path without extension: registered objects and templates first, then
-/// files under the resources folder (text, pictures, sounds). Loaded assets are kept.
+/// files under the resources folder (text, pictures, sounds). Loaded assets are kept, pictures
+/// across scenes too.
 /// </summary>
 internal sealed class ResourceStore
 {
@@ -35,7 +36,11 @@ internal sealed class ResourceStore
             return (T)hit;
         var loaded = LoadUncached<T>(path);
         if (loaded is not null)
+        {
             _cache[(typeof(T), path)] = loaded;
+            // Kept with the cache that hands them out, so the next scene gets a live picture.
+            (loaded as Texture2D ?? (loaded as Sprite)?.texture)?.KeepAcrossScenes();
+        }
         return loaded;
     }
 

@@ -3,7 +3,8 @@ namespace Twinlight.Engine;
 /// <summary>
 /// Scenes are built in code: each name maps to a builder that creates the scene's objects.
 /// A load asked for during a frame happens at the end of that frame: every object not kept
-/// across loads is destroyed, then the builder runs and the new objects wake together.
+/// across loads is destroyed, the textures nothing left draws are freed, then the builder runs
+/// and the new objects wake together.
 /// </summary>
 internal sealed class SceneDirector
 {
@@ -64,7 +65,10 @@ internal sealed class SceneDirector
         var old = ActiveScene;
         _runtime.World.DestroySceneObjects();
         if (old.isLoaded)
+        {
             SceneUnloaded?.Invoke(old);
+            _runtime.ReleaseSceneTextures(old);
+        }
         ActiveScene = new Scene(name, ++_nextHandle);
         _runtime.Clock.LevelLoadTime = _runtime.Clock.Time;
         _runtime.World.BeginConstruction();

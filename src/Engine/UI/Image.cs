@@ -6,7 +6,7 @@ namespace Twinlight.Engine.UI;
 /// (<see cref="Type.Sliced"/>), or partly, by <see cref="fillAmount"/> (<see cref="Type.Filled"/>:
 /// from a side, or round the centre like a clock).
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public sealed class Image : Graphic, ILayoutElement, ITextureUser
 {
     private float _fillAmount = 1f;
 
@@ -48,6 +48,8 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     public Sprite? sprite { get; set; }
+
+    Texture2D? ITextureUser.DrawnTexture => sprite?.texture;
 
     public Type type { get; set; }
 

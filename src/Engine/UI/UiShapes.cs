@@ -6,7 +6,8 @@ namespace Twinlight.Engine.UI;
 /// White, anti-aliased shape textures made in code for a polished look without picture files:
 /// rounded rectangles and soft shadows come with a border for sliced images (any size from
 /// one texture), discs and rings for dots and badges, a vertical gradient for backdrops. Tint
-/// them with the image colour. Each shape is made once per graphics backend and size.
+/// them with the image colour. Each shape is made once per graphics backend and size, and kept
+/// across scenes.
 /// </summary>
 public static class UiShapes
 {
@@ -75,7 +76,7 @@ public static class UiShapes
                 for (var x = 0; x < 4; x++)
                     Write(rgba, (y * 4 + x) * 4, c);
             }
-            return Sprite.Create(graphics.CreateTexture(4, h, rgba, name), new Rect(0, 0, 4, h), new Vector2(0.5f, 0.5f));
+            return Sprite.Create(graphics.CreateTexture(4, h, rgba, name).KeepAcrossScenes(), new Rect(0, 0, 4, h), new Vector2(0.5f, 0.5f));
         });
     }
 
@@ -98,7 +99,7 @@ public static class UiShapes
                 for (var y = 0; y < h; y++)
                     Row(y);
             }
-            var texture = graphics.CreateTexture(w, h, rgba, name);
+            var texture = graphics.CreateTexture(w, h, rgba, name).KeepAcrossScenes();
             return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, new Vector4(border, border, border, border));
         });
 

@@ -4,9 +4,11 @@ namespace Twinlight.Engine;
 /// Draws a sprite at its object's transform. Sprites draw in ascending sorting layer, then
 /// sorting order, then from far (large z) to near, then in creation order.
 /// </summary>
-public sealed class SpriteRenderer : Behaviour
+public sealed class SpriteRenderer : Behaviour, ITextureUser
 {
     public Sprite? sprite { get; set; }
+
+    Texture2D? ITextureUser.DrawnTexture => sprite?.texture;
 
     public Color color { get; set; } = Color.white;
 

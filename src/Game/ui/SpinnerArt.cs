@@ -38,7 +38,7 @@ public static class SpinnerArt
                 rgba[i + 3] = (byte)(a * 255f);
             }
         }
-        var texture = EngineRuntime.Current!.Graphics.CreateTexture(size, size, rgba, "spinner");
+        var texture = EngineRuntime.Current!.Graphics.CreateTexture(size, size, rgba, "spinner").KeepAcrossScenes();
         _cached = Twinlight.Engine.Sprite.Create(texture, 100f);
         return _cached;
     }

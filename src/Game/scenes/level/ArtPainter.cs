@@ -3,7 +3,8 @@ using Twinlight.Engine;
 
 /// <summary>
 /// Paints small anti-aliased pictures in code (rings, crosses, stars, frames) from signed
-/// distances, layer over layer. Each picture is made once per graphics backend.
+/// distances, layer over layer. Each picture is made once per graphics backend and kept across
+/// scenes.
 /// </summary>
 public static class ArtPainter
 {
@@ -32,7 +33,7 @@ public static class ArtPainter
                     Write(rgba, (y * w + x) * 4, c);
                 }
             }
-            var sprite = Sprite.Create(graphics.CreateTexture(w, h, rgba, name), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+            var sprite = Sprite.Create(graphics.CreateTexture(w, h, rgba, name).KeepAcrossScenes(), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), pixelsPerUnit);
             table[name] = sprite;
             return sprite;
         }

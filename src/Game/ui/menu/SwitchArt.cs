@@ -39,7 +39,7 @@ public static class SwitchArt
             }
         }
         var name = on ? "ui/switch-on" : "ui/switch-off";
-        return Sprite.Create(graphics.CreateTexture(Width, Height, rgba, name), new Rect(0, 0, Width, Height), new Vector2(0.5f, 0.5f));
+        return Sprite.Create(graphics.CreateTexture(Width, Height, rgba, name).KeepAcrossScenes(), new Rect(0, 0, Width, Height), new Vector2(0.5f, 0.5f));
     }
 
     private static float Distance(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));

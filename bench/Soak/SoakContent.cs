@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Twinlight.LevelForge.Bundles;
+using Twinlight.LevelForge.Generation;
+
+namespace Twinlight.Benchmarks.Soak;
+
+/// <summary>
+/// A fresh data folder whose offline store already holds the levels of the run, and the
+/// differences of each level in the upper picture's world units, for the script's taps.
+/// </summary>
+internal sealed class SoakContent
+{
+    // The offline store's folder under the data folder and the default bucket, as the game lays them out.
+    private const string StoreFolder = "ContentStore/twinlight";
+
+    /// <summary>The upper picture's centre in world units.</summary>
+    private const float UpperY = 3f;
+
+    private readonly Dictionary<int, (float X, float Y)[]> _differences = [];
+
+    public SoakContent(string folder, string gameFolder)
+    {
+        DataPath = Path.Combine(folder, "data");
+        Directory.CreateDirectory(DataPath);
+        _differences[1] = ReadBuiltIn(Path.Combine(gameFolder, "Resources", "F5LVLP.json"));
+    }
+
+    public string DataPath { get; }
+
+    public (float X, float Y)[] DifferencesOf(int level) => _differences[level];
+
+    public void MakeLevels(int from, int to)
+    {
+        var layout = new BucketLayout(BundleExtension.Default);
+        var made = new (float X, float Y)[to + 1][];
+        Parallel.For(from, to + 1, level =>
+        {
+            var forged = LevelGenerator.Normal(level);
+            var path = Path.Combine(DataPath, StoreFolder, layout.NormalLevelKey(level));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, BundleWriter.Write(BundleAssetNames.ForNormalLevel(level), forged));
+            made[level] = [.. forged.Differences.Select(d => (d.X, d.Y + UpperY))];
+        });
+        for (var level = from; level <= to; level++)
+            _differences[level] = made[level];
+    }
+
+    private static (float X, float Y)[] ReadBuiltIn(string path)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        return [.. document.RootElement.GetProperty("Levels")[0].GetProperty("Points").EnumerateArray()
+            .Select(p => (p.GetProperty("x").GetSingle(), p.GetProperty("y").GetSingle() + UpperY))];
+    }
+}

@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Twinlight.Benchmarks.Soak;
+
+/// <summary>
+/// Runs the game on a script that wins every level with its five taps and opens the next from
+/// the level-complete card, and reads its resident memory from /proc a moment after each level
+/// from <c>first</c> to <c>last</c> is on screen (its "BUNDLELOADED" log line).
+/// </summary>
+internal sealed partial class SoakRun
+{
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(20);
+
+    private readonly string _executable;
+    private readonly SoakContent _content;
+    private readonly int _first;
+    private readonly int _last;
+
+    public SoakRun(string executable, SoakContent content, int first, int last)
+    {
+        _executable = executable;
+        _content = content;
+        _first = first;
+        _last = last;
+    }
+
+    public string? Failure { get; private set; }
+
+    /// <summary>The highest resident memory of the whole run (the kernel's high-water mark).</summary>
+    public double PeakMiB { get; private set; }
+
+    /// <summary>The game's own account of its textures when it left a level, first and last.</summary>
+    public List<string> TextureLines { get; } = [];
+
+    public List<(int Level, double ResidentMiB)> Play()
+    {
+        var folder = Path.GetDirectoryName(_content.DataPath)!;
+        var script = Path.Combine(folder, "soak.txt");
+        var log = Path.Combine(folder, "soak.log");
+        File.WriteAllText(script, Script());
+        var start = new ProcessStartInfo(_executable)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in new[] { "--script", script, "--fixed-step", "0.016", "--window", "540x960", "--data-dir", _content.DataPath, "--log", log, "--lang", "English" })
+            start.ArgumentList.Add(arg);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
+        foreach (var name in new[] { "TWINLIGHT_S3_ENDPOINT", "TWINLIGHT_S3_CDN_ENDPOINT", "TWINLIGHT_S3_BUCKET", "TWINLIGHT_S3_ACCESS_KEY", "TWINLIGHT_S3_SECRET_KEY" })
+            start.Environment.Remove(name);
+
+        var samples = new List<(int, double)>();
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        var read = 0L;
+        var next = _first;
+        var leftLevel = new List<string>();
+        while (!process.HasExited && clock.Elapsed < Limit)
+        {
+            Thread.Sleep(100);
+            PeakMiB = Math.Max(PeakMiB, ReadStatus(process.Id, "VmHWM:") ?? 0);
+            var added = ReadFrom(log, ref read);
+            foreach (Match m in LeftLevel().Matches(added))
+                leftLevel.Add(m.Value);
+            if (next <= _last && added.Contains("BUNDLELOADED " + next.ToString(CultureInfo.InvariantCulture) + "\n", StringComparison.Ordinal))
+            {
+                Thread.Sleep(Settle);
+                if (ReadStatus(process.Id, "VmRSS:") is { } rss)
+                    samples.Add((next, rss));
+                Console.Error.Write($"\rlevel {next} of {_last}");
+                next++;
+            }
+        }
+        Console.Error.WriteLine();
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            Failure = $"the game did not finish within {Limit.TotalMinutes} minutes";
+        }
+        process.WaitForExit();
+        if (Failure is null && process.ExitCode != 0)
+            Failure = $"the game exited with {process.ExitCode}";
+        if (Failure is null && next <= _last)
+            Failure = $"level {next} never came on screen; the game's log is {log}";
+        if (leftLevel.Count > 0)
+            TextureLines.AddRange(leftLevel.Count > 1 ? [leftLevel[0], leftLevel[^1]] : leftLevel);
+        return samples;
+    }
+
+    /// <summary>Five finds, the win sequence, the card's next button; after the last level, a pause and quit.</summary>
+    private string Script()
+    {
+        var script = new StringBuilder();
+        script.AppendLine("wait 5 # the launch overlay takes a new player into level 1");
+        for (var level = 1; level < _last; level++)
+        {
+            script.AppendLine(CultureInfo.InvariantCulture, $"# level {level}");
+            foreach (var (x, y) in _content.DifferencesOf(level))
+            {
+                script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"tapworld {x:0.###} {y:0.###}"));
+                script.AppendLine("wait 0.6");
+            }
+            script.AppendLine("wait 4 # the win sequence and the level-complete card");
+            script.AppendLine("tap 540 1220");
+            script.AppendLine("wait 4");
+        }
+        script.AppendLine("wait 6");
+        script.AppendLine("quit");
+        return script.ToString();
+    }
+
+    private static string ReadFrom(string path, ref long offset)
+    {
+        if (!File.Exists(path))
+            return "";
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (file.Length <= offset)
+            return "";
+        file.Seek(offset, SeekOrigin.Begin);
+        using var reader = new StreamReader(file);
+        var text = reader.ReadToEnd();
+        // Only whole lines count; a line still being written is read again next time.
+        var end = text.LastIndexOf('\n') + 1;
+        offset += Encoding.UTF8.GetByteCount(text.AsSpan(0, end));
+        return text[..end];
+    }
+
+    /// <summary>A "kB" field of /proc/PID/status in MiB, or null once the process is gone.</summary>
+    private static double? ReadStatus(int pid, string field)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith(field, StringComparison.Ordinal))
+                    return long.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return null;
+    }
+
+    [GeneratedRegex("Scene \"1\" left: [^\n]*")]
+    private static partial Regex LeftLevel();
+}

@@ -1,0 +1,20 @@
+#!/usr/bin/env bash
+# Memory soak: plays WARMUP levels, then LEVELS more, in one process of `twinlight` (published
+# the way a release ships), each won with its five taps and the next opened from the
+# level-complete card, all from a pre-filled offline store; prints the resident memory when
+# each level is on screen, the growth after warm-up (limit 40 MiB) and the game's own count of
+# live textures when it left a level. Exit code 1 when the growth is over the limit.
+#   LEVELS=25 WARMUP=2 bench/soak.sh
+# Without a display it runs with SDL_VIDEODRIVER=offscreen.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+LEVELS=${LEVELS:-25}
+WARMUP=${WARMUP:-2}
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+echo "Publishing the game and building the soak..." >&2
+dotnet publish src/Game/Game.csproj -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+  -o "$work/twinlight" -nologo -v q -clp:ErrorsOnly >&2
+dotnet build bench/Soak/Soak.csproj -c Release -nologo -v q -clp:ErrorsOnly >&2
+bench/Soak/bin/Release/net10.0/Soak "$work/twinlight/twinlight" "$LEVELS" "$WARMUP"
