@@ -10,8 +10,8 @@ internal static class TestLevels
 
     public static ForgedLevel WithPositions(params (float X, float Y)[] positions) =>
         new("fixture", "meadow", 1100, 700, 250f, Upper, Lower,
-            positions.Select((p, i) => new ForgedDifference(i, p.X, p.Y, new PixelBox(10 * i, 10, 30, 30), "remove flower",
-                DifferenceDifficulty.Medium)).ToArray());
+            positions.Select((p, i) => new ForgedDifference(i, p.X, p.Y, new PixelBox(10 * i, 10, 30, 30), "flower removed",
+                EditKind.Removed, "flower", DifferenceDifficulty.Medium)).ToArray());
 
     public static ForgedLevel Five() =>
         WithPositions((-1.774f, 0.125f), (-0.5f, -1.005f), (0f, 0f), (0.375f, 1.2f), (2.1f, -1.3f));

@@ -54,19 +54,20 @@ internal static class BuildingPainter
         {
             if (it.HasPart(i))
             {
-                Window(c, x + (i == 0 ? -1 : 1) * w * 0.25f, y - h * 0.3f, w * 0.16f, h * 0.16f, line, it.Trim);
+                // Sills take the wall's colour, not the door's: a new door colour must show in one place only.
+                Window(c, x + (i == 0 ? -1 : 1) * w * 0.25f, y - h * 0.3f, w * 0.16f, h * 0.16f, line, Tint.Darken(it.Main, 0.3f));
             }
         }
     }
 
-    private static void Window(SKCanvas c, float cx, float cy, float w, float h, float line, SKColor box)
+    private static void Window(SKCanvas c, float cx, float cy, float w, float h, float line, SKColor sill)
     {
         var r = new SKRect(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2);
         Ink.Box(c, SKRect.Inflate(r, 2.5f, 2.5f), 2, Frame, line);
         Ink.Box(c, r, 1, Glass, 0, 0.35f);
         Ink.Line(c, cx, r.Top, cx, r.Bottom, Frame, line * 1.2f);
         Ink.Line(c, r.Left, cy, r.Right, cy, Frame, line * 1.2f);
-        Ink.Box(c, new SKRect(r.Left - 4, r.Bottom + 2, r.Right + 4, r.Bottom + 2 + h * 0.22f), 2, Tint.Darken(box, 0.1f), line);
+        Ink.Box(c, new SKRect(r.Left - 4, r.Bottom + 2, r.Right + 4, r.Bottom + 2 + h * 0.22f), 2, sill, line);
     }
 
     public static void Shop(SKCanvas c, SceneItem it)

@@ -17,37 +17,37 @@ internal static class EditPlanner
             var name = KindTraits.Label(item.Kind);
             if (KindTraits.Removable(item.Kind))
             {
-                edits.Add(new SceneEdit($"{name} removed", item, null));
+                edits.Add(new SceneEdit($"{name} removed", EditKind.Removed, item, null));
             }
 
             foreach (var rule in KindTraits.Recolours(item.Kind))
             {
                 if (Recoloured(rng, item, rule) is { } after)
                 {
-                    edits.Add(new SceneEdit(rule.Part.Length == 0 ? $"{name} colour changed" : $"{name} {rule.Part} colour changed", item, after));
+                    edits.Add(new SceneEdit(rule.Part.Length == 0 ? $"{name} colour changed" : $"{name} {rule.Part} colour changed", EditKind.Recoloured, item, after));
                 }
             }
 
-            if (KindTraits.Resizable(item.Kind))
+            if (KindTraits.Resizable(item.Kind) && !AgainstPlainSky(item))
             {
                 var larger = rng.Chance(0.5);
                 var resized = Resized(item, larger ? 1.35f : 0.7f);
                 if (!larger || builder.IsUncovered(resized.Bounds, item.Layer, resized.Y, item.Id))
                 {
-                    edits.Add(new SceneEdit(larger ? $"{name} larger" : $"{name} smaller", item, resized));
+                    edits.Add(new SceneEdit(larger ? $"{name} larger" : $"{name} smaller", EditKind.Resized, item, resized));
                 }
             }
 
             if (KindTraits.Movable(item.Kind) && Moved(rng, builder, item) is { } moved)
             {
-                edits.Add(new SceneEdit($"{name} moved", item, moved));
+                edits.Add(new SceneEdit($"{name} moved", EditKind.Moved, item, moved));
             }
 
             var present = KindTraits.Parts(item).Where(p => item.HasPart(p.Bit)).ToList();
             if (present.Count > 0)
             {
                 var (bit, part) = rng.Pick(present);
-                edits.Add(new SceneEdit($"{name} {part} missing", item, item with { Parts = item.Parts & ~(1u << bit) }));
+                edits.Add(new SceneEdit($"{name} {part} missing", EditKind.PartMissing, item, item with { Parts = item.Parts & ~(1u << bit) }));
             }
 
             if (Varied(rng, item) is { } varied)
@@ -61,13 +61,16 @@ internal static class EditPlanner
             if (composer.Extra(rng, scene) is { } extra && builder.IsUncovered(extra.Bounds, extra.Layer, extra.Y))
             {
                 var added = extra with { Id = scene.NextId + i };
-                edits.Add(new SceneEdit($"{KindTraits.Label(added.Kind)} added", null, added));
+                edits.Add(new SceneEdit($"{KindTraits.Label(added.Kind)} added", EditKind.Added, null, added));
             }
         }
 
         rng.Shuffle(edits);
         return edits;
     }
+
+    /// <summary>A big thing floating on open sky, such as a cloud, grows or shrinks in plain view: too easy to be a find.</summary>
+    private static bool AgainstPlainSky(SceneItem item) => item.Layer == 0 && KindTraits.Floats(item.Kind) && MathF.Max(item.W, item.H) > 90;
 
     private static SceneItem? Recoloured(SplitMix64 rng, SceneItem item, RecolourRule rule)
     {
@@ -120,12 +123,12 @@ internal static class EditPlanner
         {
             case ItemKind.Flower:
                 var flower = (item.Variant + rng.Int(1, 3)) % 3;
-                return new SceneEdit($"{FlowerNames[item.Variant]} becomes {FlowerNames[flower]}", item, item with { Variant = flower });
+                return new SceneEdit($"{FlowerNames[item.Variant]} becomes {FlowerNames[flower]}", EditKind.Swapped, item, item with { Variant = flower });
             case ItemKind.Fish:
                 var pattern = (item.Variant + rng.Int(1, 3)) % 3;
-                return new SceneEdit($"{FishPatterns[item.Variant]} fish becomes {FishPatterns[pattern]}", item, item with { Variant = pattern });
+                return new SceneEdit($"{FishPatterns[item.Variant]} fish becomes {FishPatterns[pattern]}", EditKind.Pattern, item, item with { Variant = pattern });
             case ItemKind.Clock:
-                return new SceneEdit("clock shows another hour", item, item with { Variant = (item.Variant + rng.Int(3, 9)) % 12 });
+                return new SceneEdit("clock shows another hour", EditKind.Number, item, item with { Variant = (item.Variant + rng.Int(3, 9)) % 12 });
             default:
                 return null;
         }

@@ -2,25 +2,46 @@ namespace Twinlight.LevelForge.Generation;
 
 /// <summary>
 /// What makes a difference fair to find, tuned on 1000 x 640 pictures and scaled with the picture height.
-/// Pictures are split into columns and two rows so the differences spread over the whole picture.
+/// A difference must fit the tap circle the game puts on its point (0.3 world units), so it is never
+/// larger than that circle. Pictures are split into columns and two rows so the differences spread
+/// over the whole picture.
 /// </summary>
 internal sealed record FairnessRules(
     int Width, int Height, int Count, float MinPixels, float MinSide, float MinMean, float MinBlurredMean,
-    float MaxSide, float MaxPixels, float EdgeMargin, float BoxGap, float CentreGap,
+    float MaxSide, float MaxPixels, float EdgeMargin, float BoxGap, float CentreGap, float TapRadius,
     int Columns, int MaxPerColumn, int MinPerColumn, int MaxPerRow, int Easy, int Medium, int Hard)
 {
+    /// <summary>Radius of a marker's tap area in world units, as the level scene makes it.</summary>
+    public const float TapRadiusUnits = 0.3f;
+
+    /// <summary>Share of a candidate's rendered change that must lie a margin inside the tap circle.</summary>
+    public const float MinTapShare = 0.97f;
+
+    /// <summary>Share of the decoded change that must lie inside the tap circle of the written point.</summary>
+    public const float MinDecodedTapShare = 0.96f;
+
+    /// <summary>Share of a change in its largest patch: anything less shows in two places.</summary>
+    public const float MinSpotShare = 0.97f;
+
+    /// <summary>A change hidden by more than this share behind things in front of it is not fair.</summary>
+    public const float MinVisibleShare = 0.9f;
+
+    /// <summary>Room left inside the tap circle for JPEG smear and the rounding of the written point, in pixels.</summary>
+    public const float TapMargin = 6;
+
     /// <summary>Salience at or above this is easy, below <see cref="HardBelow"/> is hard.</summary>
     public const float EasyFrom = 14f;
 
     public const float HardBelow = 8f;
 
-    public static FairnessRules For(int width, int height, int count)
+    public static FairnessRules For(int width, int height, int count, float pixelsPerUnit = LevelRequest.PixelsPerUnit)
     {
         var s = height / 640f;
+        var tap = TapRadiusUnits * pixelsPerUnit;
         var columns = Math.Max(2, (int)MathF.Round(width / 1100f));
         var maxPerColumn = count <= 5 ? 3 : (int)MathF.Ceiling(count / (float)columns) + 1;
         var hard = Math.Max(1, count / 5);
-        return new FairnessRules(width, height, count, 600 * s * s, 20 * s, 40, 30, 200 * s, 16000 * s * s, 24 * s, 40 * s, 120 * s,
+        return new FairnessRules(width, height, count, 600 * s * s, 20 * s, 40, 30, 2 * tap, 7500 * s * s, 24 * s, 40 * s, 120 * s, tap,
             columns, maxPerColumn, 2, count * 3 / 5, hard, count - 2 * hard, hard);
     }
 
@@ -31,6 +52,7 @@ internal sealed record FairnessRules(
             && m.Pixels >= MinPixels && m.Pixels <= MaxPixels
             && Math.Min(b.Width, b.Height) >= MinSide && Math.Max(b.Width, b.Height) <= MaxSide
             && m.Mean >= MinMean && m.BlurredMean >= MinBlurredMean
+            && m.TapShare >= MinTapShare && m.SpotShare >= MinSpotShare
             && b.Left >= EdgeMargin && b.Top >= EdgeMargin && Width - b.Right >= EdgeMargin && Height - b.Bottom >= EdgeMargin;
     }
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Twinlight.LevelForge.Levels;
 
 namespace Twinlight.LevelForge.Generation;
 
@@ -38,57 +39,119 @@ internal static class LevelSearch
                 break;
             }
 
-            var window = EditPlanner.Window(edit, scene.Width, scene.Height);
-            if (window.Width <= 0 || window.Height <= 0)
-            {
-                continue;
-            }
-
-            using var before = SceneRenderer.RenderRegion(scene, window);
-            using var after = SceneRenderer.RenderRegion(scene.Apply(edit), window);
-            if (PixelCompare.Measure(edit, before, after, window, scene.Width, scene.Height) is not { } change || !rules.Passes(change))
+            if (Measure(scene, edit, rules) is not { } change)
             {
                 continue;
             }
 
             pool.Add(change with { Difficulty = FairnessRules.Grade(change.Salience) });
-            if (pool.Count >= request.DifferenceCount && DifferenceSelector.Select(rng, pool, rules) is { } chosen
-                && Finish(request, scene, upper, chosen) is { } level)
+            if (pool.Count >= request.DifferenceCount && DifferenceSelector.Select(rng, pool, rules) is { } chosen)
             {
-                return level;
+                var (level, unfair) = Finish(request, scene, upper, chosen, rules);
+                if (level is not null)
+                {
+                    return level;
+                }
+
+                // Whatever failed in the combined, encoded pictures must not be chosen again.
+                pool.RemoveAll(unfair.Contains);
             }
         }
 
         return null;
     }
 
-    private static ForgedLevel? Finish(LevelRequest request, Scene scene, SKBitmap upper, List<MeasuredChange> chosen)
+    /// <summary>Renders the edit alone and keeps it only when it passes every rule a single difference must pass.</summary>
+    internal static MeasuredChange? Measure(Scene scene, SceneEdit edit, FairnessRules rules)
+    {
+        var window = EditPlanner.Window(edit, scene.Width, scene.Height);
+        if (window.Width <= 0 || window.Height <= 0)
+        {
+            return null;
+        }
+
+        using var before = SceneRenderer.RenderRegion(scene, window);
+        using var after = SceneRenderer.RenderRegion(scene.Apply(edit), window);
+        var change = PixelCompare.Measure(edit, before, after, window, scene.Width, scene.Height, rules.TapRadius - FairnessRules.TapMargin);
+        return change is not null && rules.Passes(change) && Visible(scene, edit, window, change) ? change : null;
+    }
+
+    /// <summary>
+    /// Whether the change shows nearly whole: rendered again without the things painted in front of the
+    /// edited object, it must not grow by much. A removed boat whose sail tip alone peeps out behind a
+    /// palm fails here, whatever the kind of edit.
+    /// </summary>
+    internal static bool Visible(Scene scene, SceneEdit edit, SKRectI window, MeasuredChange change)
+    {
+        var edited = new[] { edit.Before, edit.After }.OfType<SceneItem>().ToArray();
+        var area = SKRect.Create(window.Left, window.Top, window.Width, window.Height);
+        var front = scene.Items
+            .Where(i => i.Id != edit.ItemId && edited.Any(e => Scene.PaintedAfter(i, e)) && i.PaintBounds.IntersectsWith(area))
+            .Select(i => i.Id)
+            .ToHashSet();
+        if (front.Count == 0)
+        {
+            return true;
+        }
+
+        var bare = scene with { Items = scene.Items.RemoveAll(i => front.Contains(i.Id)) };
+        using var before = SceneRenderer.RenderRegion(bare, window);
+        using var after = SceneRenderer.RenderRegion(bare.Apply(edit), window);
+        return change.Pixels >= FairnessRules.MinVisibleShare * PixelCompare.CountChanged(before, after);
+    }
+
+    /// <summary>
+    /// Renders and encodes the pair and checks it as the player will see it. On failure, returns the
+    /// chosen changes that broke a rule.
+    /// </summary>
+    private static (ForgedLevel? Level, List<MeasuredChange> Unfair) Finish(LevelRequest request, Scene scene, SKBitmap upper,
+        List<MeasuredChange> chosen, FairnessRules rules)
     {
         var lowerScene = chosen.Aggregate(scene, (s, m) => s.Apply(m.Edit));
         using var lower = SceneRenderer.Render(lowerScene);
         var boxes = chosen.Select(m => m.Box).ToList();
-        if (!JpegCheck.OnlyInside(upper, lower, boxes, PixelCompare.ChangedLevel, 0))
+        var strays = JpegCheck.StraysNear(upper, lower, boxes, PixelCompare.ChangedLevel, 0);
+        if (strays.Count > 0)
         {
-            return null;
+            return (null, strays.Select(i => chosen[i]).ToList());
         }
 
         var upperJpeg = JpegCheck.Encode(upper);
         var lowerJpeg = JpegCheck.Encode(lower);
         using var upperBack = JpegCheck.Decode(upperJpeg, scene.Width, scene.Height);
         using var lowerBack = JpegCheck.Decode(lowerJpeg, scene.Width, scene.Height);
-        var rules = FairnessRules.For(scene.Width, scene.Height, request.DifferenceCount);
-        if (!JpegCheck.OnlyInside(upperBack, lowerBack, boxes, JpegCheck.Tolerance, JpegCheck.Block)
-            || boxes.Any(b => JpegCheck.CountInside(upperBack, lowerBack, b, JpegCheck.Tolerance) < rules.MinPixels * 0.8f))
+        strays = JpegCheck.StraysNear(upperBack, lowerBack, boxes, JpegCheck.Tolerance, JpegCheck.Block);
+        var unfair = strays.Select(i => chosen[i]).ToList();
+        var points = chosen.Select(m => PointOf(m.Box, scene)).ToList();
+        for (var i = 0; i < chosen.Count; i++)
         {
-            return null;
+            var box = boxes[i];
+            if (JpegCheck.CountInside(upperBack, lowerBack, box, JpegCheck.Tolerance) < rules.MinPixels * 0.8f
+                || JpegCheck.TapShare(upperBack, lowerBack, boxes, i, points, rules.TapRadius - 2, JpegCheck.Tolerance) < FairnessRules.MinDecodedTapShare)
+            {
+                unfair.Add(chosen[i]);
+            }
+        }
+
+        if (unfair.Count > 0)
+        {
+            return (null, unfair);
         }
 
         var ordered = chosen.OrderBy(m => m.Box.CentreX).ThenBy(m => m.Box.CentreY).ToList();
         var differences = ordered.Select((m, i) => new ForgedDifference(i + 1,
             (m.Box.CentreX - scene.Width / 2f) / LevelRequest.PixelsPerUnit,
             (scene.Height / 2f - m.Box.CentreY) / LevelRequest.PixelsPerUnit,
-            m.Box, m.Edit.Label, m.Difficulty)).ToList();
-        return new ForgedLevel(request.Name, request.Theme.ToString().ToLowerInvariant(), scene.Width, scene.Height,
-            LevelRequest.PixelsPerUnit, upperJpeg, lowerJpeg, differences);
+            m.Box, m.Edit.Label, m.Edit.Kind, m.Edit.Subject, m.Difficulty)).ToList();
+        return (new ForgedLevel(request.Name, request.Theme.ToString().ToLowerInvariant(), scene.Width, scene.Height,
+            LevelRequest.PixelsPerUnit, upperJpeg, lowerJpeg, differences), []);
+    }
+
+    /// <summary>The pixel the game will put the marker on: the box centre as written to the data file, rounded.</summary>
+    private static SKPoint PointOf(PixelBox box, Scene scene)
+    {
+        var x = DifferenceData.Round((box.CentreX - scene.Width / 2f) / LevelRequest.PixelsPerUnit);
+        var y = DifferenceData.Round((scene.Height / 2f - box.CentreY) / LevelRequest.PixelsPerUnit);
+        return new SKPoint(scene.Width / 2f + x * LevelRequest.PixelsPerUnit, scene.Height / 2f - y * LevelRequest.PixelsPerUnit);
     }
 }

@@ -10,6 +10,9 @@ internal static class PixelCompare
 
     private const int BlurRadius = 3;
 
+    /// <summary>Changed pixels this close (in cells of this size, touching diagonally too) belong to one patch.</summary>
+    private const int SpotCell = 6;
+
     /// <summary>Mean absolute channel difference of one pixel, 0 to 255.</summary>
     public static int Difference(ReadOnlySpan<byte> a, int ia, ReadOnlySpan<byte> b, int ib) =>
         (Math.Abs(a[ia] - b[ib]) + Math.Abs(a[ia + 1] - b[ib + 1]) + Math.Abs(a[ia + 2] - b[ib + 2])) / 3;
@@ -18,7 +21,8 @@ internal static class PixelCompare
     /// Compares the same pixel window rendered before and after an edit (rendering both the same way
     /// keeps clipping effects out of the comparison). Returns null when nothing changed.
     /// </summary>
-    public static MeasuredChange? Measure(SceneEdit edit, SKBitmap before, SKBitmap after, SKRectI region, int width, int height)
+    public static MeasuredChange? Measure(SceneEdit edit, SKBitmap before, SKBitmap after, SKRectI region, int width, int height,
+        float tapRadius)
     {
         ReadOnlySpan<byte> up = before.GetPixelSpan(), win = after.GetPixelSpan();
         int upRow = before.RowBytes, winRow = after.RowBytes;
@@ -53,7 +57,102 @@ internal static class PixelCompare
 
         var box = new PixelBox(region.Left + minX, region.Top + minY, maxX - minX + 1, maxY - minY + 1);
         var blurred = BlurredMean(up, upRow, win, winRow, region, box);
-        return new MeasuredChange(edit, box, count, sum / (float)count, blurred, leaks);
+        var (tap, spot) = Spread(up, upRow, win, winRow, region, box, count, tapRadius);
+        return new MeasuredChange(edit, box, count, sum / (float)count, blurred, leaks, tap, spot);
+    }
+
+    /// <summary>Count of pixels that differ by more than <see cref="ChangedLevel"/> between two renderings of one window.</summary>
+    public static int CountChanged(SKBitmap before, SKBitmap after)
+    {
+        ReadOnlySpan<byte> a = before.GetPixelSpan(), b = after.GetPixelSpan();
+        var count = 0;
+        for (var y = 0; y < before.Height; y++)
+        {
+            for (var x = 0; x < before.Width; x++)
+            {
+                if (Difference(a, y * before.RowBytes + x * 4, b, y * after.RowBytes + x * 4) > ChangedLevel)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>
+    /// How the changed pixels spread: the share within the tap radius of the box centre, and the share
+    /// held by the largest patch of touching cells.
+    /// </summary>
+    private static (float Tap, float Spot) Spread(ReadOnlySpan<byte> up, int upRow, ReadOnlySpan<byte> win, int winRow, SKRectI region,
+        PixelBox box, int count, float tapRadius)
+    {
+        float cx = box.CentreX - region.Left, cy = box.CentreY - region.Top, r2 = tapRadius * tapRadius;
+        int left = box.Left - region.Left, top = box.Top - region.Top;
+        int columns = (box.Width + SpotCell - 1) / SpotCell, rows = (box.Height + SpotCell - 1) / SpotCell;
+        var cells = new int[columns * rows];
+        var near = 0;
+        for (var y = top; y < top + box.Height; y++)
+        {
+            for (var x = left; x < left + box.Width; x++)
+            {
+                if (Difference(up, y * upRow + x * 4, win, y * winRow + x * 4) <= ChangedLevel)
+                {
+                    continue;
+                }
+
+                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
+                if (dx * dx + dy * dy <= r2)
+                {
+                    near++;
+                }
+
+                cells[(y - top) / SpotCell * columns + (x - left) / SpotCell]++;
+            }
+        }
+
+        return (near / (float)count, LargestPatch(cells, columns, rows) / (float)count);
+    }
+
+    /// <summary>Pixels in the largest 8-connected group of non-empty cells.</summary>
+    private static int LargestPatch(int[] cells, int columns, int rows)
+    {
+        var seen = new bool[cells.Length];
+        var stack = new Stack<int>();
+        var best = 0;
+        for (var start = 0; start < cells.Length; start++)
+        {
+            if (cells[start] == 0 || seen[start])
+            {
+                continue;
+            }
+
+            var total = 0;
+            seen[start] = true;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                var cell = stack.Pop();
+                total += cells[cell];
+                int cx = cell % columns, cy = cell / columns;
+                for (var ny = Math.Max(0, cy - 1); ny <= Math.Min(rows - 1, cy + 1); ny++)
+                {
+                    for (var nx = Math.Max(0, cx - 1); nx <= Math.Min(columns - 1, cx + 1); nx++)
+                    {
+                        var next = ny * columns + nx;
+                        if (cells[next] > 0 && !seen[next])
+                        {
+                            seen[next] = true;
+                            stack.Push(next);
+                        }
+                    }
+                }
+            }
+
+            best = Math.Max(best, total);
+        }
+
+        return best;
     }
 
     /// <summary>Mean difference of the changed pixels after a box blur of both pictures: thin changes fade, solid ones stay.</summary>

@@ -25,5 +25,9 @@ internal sealed record Scene(int Width, int Height, SceneTheme Theme, SceneBackd
     public IEnumerable<SceneItem> DrawOrder() =>
         Items.OrderBy(i => i.Layer).ThenBy(i => i.Y).ThenBy(i => i.Id);
 
+    /// <summary>True when a is painted after b, and so may hide it.</summary>
+    public static bool PaintedAfter(SceneItem a, SceneItem b) =>
+        a.Layer != b.Layer ? a.Layer > b.Layer : a.Y != b.Y ? a.Y > b.Y : a.Id > b.Id;
+
     public int NextId => Items.Count == 0 ? 1 : Items.Max(i => i.Id) + 1;
 }

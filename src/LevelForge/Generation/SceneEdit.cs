@@ -3,9 +3,12 @@ using SkiaSharp;
 namespace Twinlight.LevelForge.Generation;
 
 /// <summary>One candidate change: Before is removed, After is added (either may be missing).</summary>
-internal sealed record SceneEdit(string Label, SceneItem? Before, SceneItem? After)
+internal sealed record SceneEdit(string Label, EditKind Kind, SceneItem? Before, SceneItem? After)
 {
     public int ItemId => (Before ?? After)!.Id;
+
+    /// <summary>The kind of object the change is about, as a player would name it ("tree", "fish").</summary>
+    public string Subject => KindTraits.Label((Before ?? After)!.Kind);
 
     public SKRect Region
     {

@@ -10,8 +10,8 @@ public sealed class GenerationBehaviourTests
     [InlineData("daily:daily_2025_07_01_1")]
     public void TheSameNameGivesTheSameDifferences(string key)
     {
-        var first = ForgedLevelsFixture.Forge(key);
-        var second = ForgedLevelsFixture.Forge(key);
+        var first = Survey.SurveyFixture.Forge(key);
+        var second = Survey.SurveyFixture.Forge(key);
         Assert.Equal(first.Theme, second.Theme);
         Assert.Equal(first.Differences.Count, second.Differences.Count);
         foreach (var (a, b) in first.Differences.Zip(second.Differences))

@@ -1,0 +1,128 @@
+using SkiaSharp;
+using Twinlight.LevelForge.Generation;
+using Twinlight.LevelForge.Levels;
+
+namespace Twinlight.LevelForge.Tests.Survey;
+
+/// <summary>One difference as a player meets it: the changed pixels that belong to it and how many a tap on its point reaches.</summary>
+public sealed record DifferenceMeasure(ForgedDifference Difference, int Changed, int InsideTap)
+{
+    public float Share => Changed == 0 ? 0 : InsideTap / (float)Changed;
+}
+
+/// <summary>
+/// A level measured from its encoded pictures alone, the way the game shows them: decoded, compared
+/// pixel by pixel, with the points as written to the bundle and the game's tap radius.
+/// </summary>
+public sealed record LevelMeasure(string Key, ForgedLevel Level, IReadOnlyList<DifferenceMeasure> Differences, IReadOnlyList<int> UnmarkedRegions)
+{
+    /// <summary>A pixel differs visibly above this mean channel difference.</summary>
+    public const int Visible = 16;
+
+    /// <summary>The marker's tap circle: 0.3 world units.</summary>
+    public const float TapRadiusUnits = 0.3f;
+
+    /// <summary>Patches smaller than this are JPEG ringing, not something a player could see.</summary>
+    public const int SmallestRegion = 12;
+
+    public static LevelMeasure Of(string key, ForgedLevel level)
+    {
+        using var upper = SKBitmap.Decode(level.UpperJpeg);
+        using var lower = SKBitmap.Decode(level.LowerJpeg);
+        int w = upper.Width, h = upper.Height;
+        var ppu = level.PixelsPerUnit;
+        var radius = TapRadiusUnits * ppu;
+        var points = DifferenceData.From(level).points
+            .Select(p => new SKPoint(w / 2f + p.x * ppu, h / 2f - p.y * ppu)).ToArray();
+
+        // Both decode to the same 32-bit layout, so the channel order does not matter for a mean difference.
+        Assert.Equal(4, upper.BytesPerPixel);
+        Assert.Equal(upper.Info, lower.Info);
+        ReadOnlySpan<byte> up = upper.GetPixelSpan(), down = lower.GetPixelSpan();
+        var changed = new bool[w * h];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var i = y * upper.RowBytes + x * 4;
+                changed[y * w + x] = (Math.Abs(up[i] - down[i]) + Math.Abs(up[i + 1] - down[i + 1]) + Math.Abs(up[i + 2] - down[i + 2])) / 3 > Visible;
+            }
+        }
+
+        var inside = new int[points.Length];
+        var total = new int[points.Length];
+        var unmarked = new List<int>();
+        foreach (var region in Regions(changed, w, h))
+        {
+            // The points whose circle this patch reaches; its pixels belong to the nearest of them.
+            var reached = Enumerable.Range(0, points.Length)
+                .Where(i => region.Any(p => Distance(p % w, p / w, points[i]) <= radius)).ToArray();
+            if (reached.Length == 0)
+            {
+                if (region.Count >= SmallestRegion)
+                {
+                    unmarked.Add(region.Count);
+                }
+
+                continue;
+            }
+
+            foreach (var p in region)
+            {
+                var nearest = reached.MinBy(i => Distance(p % w, p / w, points[i]));
+                total[nearest]++;
+                if (Distance(p % w, p / w, points[nearest]) <= radius)
+                {
+                    inside[nearest]++;
+                }
+            }
+        }
+
+        var ordered = level.Differences.ToArray();
+        return new LevelMeasure(key, level, ordered.Select((d, i) => new DifferenceMeasure(d, total[i], inside[i])).ToArray(), unmarked);
+    }
+
+    private static float Distance(int x, int y, SKPoint point)
+    {
+        float dx = x + 0.5f - point.X, dy = y + 0.5f - point.Y;
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    /// <summary>Groups of changed pixels touching each other, diagonals included.</summary>
+    private static IEnumerable<List<int>> Regions(bool[] changed, int w, int h)
+    {
+        var seen = new bool[changed.Length];
+        var stack = new Stack<int>();
+        for (var start = 0; start < changed.Length; start++)
+        {
+            if (!changed[start] || seen[start])
+            {
+                continue;
+            }
+
+            var region = new List<int>();
+            seen[start] = true;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                var p = stack.Pop();
+                region.Add(p);
+                int px = p % w, py = p / w;
+                for (var ny = Math.Max(0, py - 1); ny <= Math.Min(h - 1, py + 1); ny++)
+                {
+                    for (var nx = Math.Max(0, px - 1); nx <= Math.Min(w - 1, px + 1); nx++)
+                    {
+                        var n = ny * w + nx;
+                        if (changed[n] && !seen[n])
+                        {
+                            seen[n] = true;
+                            stack.Push(n);
+                        }
+                    }
+                }
+            }
+
+            yield return region;
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Twinlight.LevelForge.Generation;
+using Xunit.Abstractions;
+
+namespace Twinlight.LevelForge.Tests.Survey;
+
+/// <summary>
+/// The content as a player meets it, over a hundred levels, a month of dailies and three bonus strips,
+/// measured from the decoded pictures. Each test writes its figures to the test output.
+/// </summary>
+public sealed class SurveyTests(SurveyFixture survey, ITestOutputHelper output) : IClassFixture<SurveyFixture>
+{
+    // Rules tuned on 640 px high pictures, scaled to the height.
+    private const float Unit = 700f / 640f;
+
+    [Fact]
+    public void EveryDifferenceLiesInsideTheTapCircleOfItsPoint()
+    {
+        var differences = survey.All.SelectMany(m => m.Differences.Select(d => (m.Key, d))).ToList();
+        var shares = differences.Select(x => x.d.Share).Order().ToList();
+        Report($"{differences.Count} differences; share of changed pixels inside the tap circle: min {shares[0]:P1}, "
+            + $"5th percentile {shares[shares.Count / 20]:P1}, median {shares[shares.Count / 2]:P1}; "
+            + $"under 95 %: {shares.Count(s => s < 0.95f)}, under 80 %: {shares.Count(s => s < 0.8f)}");
+        var sides = differences.Select(x => Math.Max(x.d.Difference.Box.Width, x.d.Difference.Box.Height)).Order().ToList();
+        var pixels = differences.Select(x => x.d.Changed).Order().ToList();
+        Report($"longer box side: median {sides[sides.Count / 2]} px, max {sides[^1]} px; visibly changed pixels: median {pixels[pixels.Count / 2]}, max {pixels[^1]}");
+
+        Assert.All(differences, x =>
+        {
+            Assert.True(x.d.Share >= 0.95f, $"{x.Key} #{x.d.Difference.Index} ({x.d.Difference.Edit}): {x.d.Share:P1} inside the tap circle");
+            Assert.True(x.d.Changed >= 480 * Unit * Unit, $"{x.Key} #{x.d.Difference.Index} changes only {x.d.Changed} visible pixels");
+        });
+    }
+
+    [Fact]
+    public void EveryChangedRegionHasAPoint()
+    {
+        var unmarked = survey.All.Where(m => m.UnmarkedRegions.Count > 0).ToList();
+        Report($"{survey.All.Count()} levels; changed regions out of every tap circle: {unmarked.Sum(m => m.UnmarkedRegions.Count)}");
+
+        Assert.All(unmarked, m => Assert.Fail($"{m.Key} changes {string.Join(", ", m.UnmarkedRegions)} pixels away from every point"));
+    }
+
+    [Fact]
+    public void DifferencesAreCountedSpacedAndInsideThePicture()
+    {
+        Assert.All(survey.All, m =>
+        {
+            var level = m.Level;
+            var count = m.Key.StartsWith("bonus:", StringComparison.Ordinal) ? LevelGenerator.BonusDifferences : 5;
+            Assert.Equal(700, level.PixelHeight);
+            Assert.Equal(count == 5 ? 1100 : LevelGenerator.BonusPixelWidth, level.PixelWidth);
+            Assert.Equal(Enumerable.Range(1, count), level.Differences.Select(d => d.Index));
+            Assert.Equal(250f, level.PixelsPerUnit);
+
+            var boxes = level.Differences.Select(d => d.Box).ToList();
+            foreach (var d in level.Differences)
+            {
+                var b = d.Box;
+                Assert.False(string.IsNullOrWhiteSpace(d.Edit));
+                Assert.InRange(Math.Min(b.Width, b.Height), 20 * Unit, 1e9);
+                Assert.True(b.Left >= 24 * Unit && b.Top >= 24 * Unit, $"{m.Key}: {b} too near the top or left edge");
+                Assert.True(level.PixelWidth - b.Right >= 24 * Unit && level.PixelHeight - b.Bottom >= 24 * Unit, $"{m.Key}: {b} too near the bottom or right edge");
+                Assert.Equal((b.Left + b.Width / 2f - level.PixelWidth / 2f) / 250f, d.X, 3);
+                Assert.Equal((level.PixelHeight / 2f - b.Top - b.Height / 2f) / 250f, d.Y, 3);
+            }
+
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    var gap = Math.Max(Math.Max(boxes[i].Left - boxes[j].Right, boxes[j].Left - boxes[i].Right),
+                        Math.Max(boxes[i].Top - boxes[j].Bottom, boxes[j].Top - boxes[i].Bottom));
+                    Assert.True(gap >= 40 * Unit, $"{m.Key}: boxes {i + 1} and {j + 1} only {gap} px apart");
+                    var dx = boxes[i].CentreX - boxes[j].CentreX;
+                    var dy = boxes[i].CentreY - boxes[j].CentreY;
+                    Assert.True(MathF.Sqrt(dx * dx + dy * dy) >= 120 * Unit, $"{m.Key}: centres {i + 1} and {j + 1} too close");
+                }
+            }
+
+            var most = count * 3 / 5;
+            Assert.True(boxes.Count(b => b.CentreY < level.PixelHeight / 2f) <= most, $"{m.Key}: too many in the upper half");
+            Assert.True(boxes.Count(b => b.CentreY >= level.PixelHeight / 2f) <= most, $"{m.Key}: too many in the lower half");
+        });
+    }
+
+    private void Report(string line) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{line}"));
+}
