@@ -22,6 +22,7 @@ public sealed partial class UMAdsController
 
         private static void ClearLayers()
         {
+            DesktopAdsStartup.Shutdown();
             AnalyticsEvents.UseDestinations(null, null, null);
             TenjinAnalytics.UseSdk(null);
         }

@@ -35,6 +35,7 @@ public static class GameApp
         LocalizationResources.Load = path => Resources.Load<TextAsset>(path)?.bytes;
         Settings.LoadInBackground();
         Texts.Rebuild();
+        DesktopAdsStartup.Run(setup);
 
         // Templates and built-in resources.
         // The built-in level pictures have the density of downloaded ones, which the content loader sets for bundles.
