@@ -8,7 +8,7 @@ namespace Marrowind.DailyChallenge;
 /// The daily module's settings: the first month of the challenge, the stages of a day, the month
 /// data shipped with the game and the months' bonus emblems. One instance per running game, from
 /// the built-in resource "DailyChallenge/Config" or, without it, the defaults. Also holds the
-/// music and sound switches the audio gates read, and the clock the module takes "today" from.
+/// music and sound switches the audio gates read. "Today" is the game's clock's (<see cref="GameSetup.Clock"/>).
 /// </summary>
 public partial class Config
 {
@@ -38,9 +38,6 @@ public partial class Config
 
     private Dictionary<(int Year, int Month), MonthData>? _builtInLevels;
     private MonthData? _defaultMonthData;
-
-    /// <summary>The wall clock "today" is read from; the game start sets the player's clock.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>The running game's settings, loaded on first use; without a running game, the defaults.</summary>
     public static Config Instance
@@ -77,7 +74,7 @@ public partial class Config
     public static DateTime CurrentDate => LocalNow.Date;
 
     /// <summary>The current local date and time.</summary>
-    public static DateTime LocalNow => DateTime.SpecifyKind(Clock.GetLocalNow().DateTime, DateTimeKind.Local);
+    public static DateTime LocalNow => DateTime.SpecifyKind(GameSetup.Current.Clock.GetLocalNow().DateTime, DateTimeKind.Local);
 
     /// <summary>The default month data, or null when the asset is missing or unreadable (tried again next time).</summary>
     public static MonthData? DefaultConfig

@@ -45,6 +45,7 @@ public static class GameApp
         Resources.Register(ErrorPopup.TemplatePath, ErrorPopupTemplate.Create);
         Resources.Register(CrossPromoPageTemplate.TemplatePath, CrossPromoPageTemplate.Create);
         Resources.Register(LastLevelPopUpTemplate.TemplatePath, LastLevelPopUpTemplate.Create);
+        Marrowind.DailyChallenge.ConfigAsset.Register();
 
         // Scenes.
         runtime.RegisterScene(GameScenes.Main, MainScene.Build);

@@ -9,13 +9,9 @@ public sealed class DailyProgressTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly FixedClock _clock = new(new DateTime(2026, 3, 10, 14, 0, 0));
 
-    public DailyProgressTests() => Config.Clock = _clock;
+    public DailyProgressTests() => _host.Runtime.AddService(new GameSetup { DataFolder = _host.DataPath, Clock = _clock });
 
-    public void Dispose()
-    {
-        Config.Clock = TimeProvider.System;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private string SavePath => Path.Combine(_host.DataPath, "DailyChallenge", "Save.dat");
 
