@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Twinlight.EndToEnd.Tests;
 
@@ -16,6 +17,13 @@ public static class TwinlightProcess
 
     /// <summary>Runs with extra environment variables; the user's own settings and data folders are kept out.</summary>
     public static Result Run(TimeSpan timeout, IDictionary<string, string>? environment, params string[] args)
+    {
+        using var game = Start(environment, args);
+        return game.Finish(timeout);
+    }
+
+    /// <summary>Starts the game and leaves it running; disposing the handle kills it if it has not ended.</summary>
+    public static Running Start(IDictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo(BuiltOutput.DotnetHost())
         {
@@ -40,16 +48,87 @@ public static class TwinlightProcess
             foreach (var (name, value) in environment)
                 start.Environment[name] = value;
         }
+        return new Running(start);
+    }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+    /// <summary>A started game whose output is collected as it comes.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process _process;
+        private readonly StringBuilder _output = new();
+        private readonly StringBuilder _errors = new();
+        private readonly TaskCompletionSource _outputClosed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _errorsClosed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        internal Running(ProcessStartInfo start)
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"twinlight did not finish within {timeout.TotalSeconds} s.\n{output.Result}\n{errors.Result}");
+            _process = new Process { StartInfo = start };
+            _process.OutputDataReceived += (_, e) => Append(_output, e.Data, _outputClosed);
+            _process.ErrorDataReceived += (_, e) => Append(_errors, e.Data, _errorsClosed);
+            _process.Start();
+            _process.BeginOutputReadLine();
+            _process.BeginErrorReadLine();
         }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+
+        public string Output => Read(_output);
+
+        public string Errors => Read(_errors);
+
+        /// <summary>Waits until the standard output holds <paramref name="text"/>; false when the game ended or the time ran out first.</summary>
+        public bool WaitForOutput(string text, TimeSpan timeout)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!Output.Contains(text, StringComparison.Ordinal))
+            {
+                if (_process.HasExited || clock.Elapsed > timeout)
+                    return Output.Contains(text, StringComparison.Ordinal);
+                Thread.Sleep(50);
+            }
+            return true;
+        }
+
+        /// <summary>Waits for the end; a game still running after <paramref name="timeout"/> is killed and the test fails with what it printed.</summary>
+        public Result Finish(TimeSpan timeout)
+        {
+            if (!_process.WaitForExit(timeout))
+            {
+                Kill();
+                throw new TimeoutException($"twinlight did not finish within {timeout.TotalSeconds} s.\n{Output}\n{Errors}");
+            }
+            // The last lines may still be on their way; a child that kept the pipes open must not hold the test.
+            Task.WaitAll([_outputClosed.Task, _errorsClosed.Task], TimeSpan.FromSeconds(10));
+            return new Result(_process.ExitCode, Output, Errors);
+        }
+
+        /// <summary>Ends the game at once, as a crash or kill -9 would.</summary>
+        public void Kill()
+        {
+            if (!_process.HasExited)
+                _process.Kill(entireProcessTree: true);
+            _process.WaitForExit(TimeSpan.FromSeconds(30));
+        }
+
+        public void Dispose()
+        {
+            Kill();
+            _process.Dispose();
+        }
+
+        private static void Append(StringBuilder buffer, string? line, TaskCompletionSource closed)
+        {
+            if (line is null)
+            {
+                closed.TrySetResult();
+                return;
+            }
+            lock (buffer)
+                buffer.Append(line).Append('\n');
+        }
+
+        private static string Read(StringBuilder buffer)
+        {
+            lock (buffer)
+                return buffer.ToString();
+        }
     }
 }

@@ -62,12 +62,6 @@ public static class DesktopProgram
                 Debug.AddSink(file);
             }
             var dataFolder = Path.GetFullPath(options.DataDir ?? PlatformPaths.DefaultDataFolder(GameName));
-            var setup = GameSetup.FromSettings(UserSettings.ForThisUser(Debug.LogWarning), dataFolder) with
-            {
-                Clock = options.Today is { } today ? new ShiftedClock(today) : TimeProvider.System,
-                Language = options.Language,
-                StartLevel = options.Level,
-            };
             var hostOptions = new HostOptions
             {
                 WindowWidth = options.WindowWidth ?? HostOptions.DefaultWindowWidth,
@@ -76,6 +70,31 @@ public static class DesktopProgram
                 Script = script,
                 DataPath = dataFolder,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            };
+            DataFolderLock? folderLock;
+            try
+            {
+                folderLock = DataFolderLock.TryTake(dataFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"twinlight: --data-dir: cannot write {dataFolder}: {e.Message}");
+                return FailureExitCode;
+            }
+            if (folderLock is null)
+            {
+                errors.WriteLine($"twinlight: another Twinlight is already running on the data folder {dataFolder}; close it first, or start this one with another --data-dir");
+                using var notice = new MonoGameHost(hostOptions, runtime => FolderInUseScene.Start(runtime, options.Language));
+                notice.Run();
+                return FailureExitCode;
+            }
+            // Held until the process ends: a second game on the same folder would overwrite this one's saves.
+            using var heldFolder = folderLock;
+            var setup = GameSetup.FromSettings(UserSettings.ForThisUser(Debug.LogWarning), dataFolder) with
+            {
+                Clock = options.Today is { } today ? new ShiftedClock(today) : TimeProvider.System,
+                Language = options.Language,
+                StartLevel = options.Level,
             };
             using var host = new MonoGameHost(hostOptions, runtime => startGame(runtime, setup));
             host.Run();

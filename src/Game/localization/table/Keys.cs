@@ -146,4 +146,5 @@ public static class Keys
     public const string texts_daily_monthCompleteScreen = "texts_daily_monthCompleteScreen";
     public const string texts_exit_btn = "texts_exit_btn";
     public const string share_copiedToClipboard = "share_copiedToClipboard";
+    public const string notice_dataFolderInUse = "notice_dataFolderInUse";
 }

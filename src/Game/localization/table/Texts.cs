@@ -193,6 +193,7 @@ public static class Texts
     public static string Texts_daily_monthCompleteScreen => Document[Keys.texts_daily_monthCompleteScreen, Settings.Language];
     public static string Texts_exit_btn => Document[Keys.texts_exit_btn, Settings.Language];
     public static string Share_copiedToClipboard => Document[Keys.share_copiedToClipboard, Settings.Language];
+    public static string Notice_dataFolderInUse => Document[Keys.notice_dataFolderInUse, Settings.Language];
 
     // A missing table leaves an empty one: lookups then fail where their callers catch them,
     // instead of start-up failing before any scene exists.
