@@ -1,0 +1,32 @@
+/// <summary>What a picture loader supplies to the shared load cycle: its level's file, download, showing step and events.</summary>
+internal interface IPictureLoaderEnd
+{
+    /// <summary>The loader's try counter; the first try counts 0.</summary>
+    int TryCount { get; set; }
+
+    /// <summary>The pictures are on screen.</summary>
+    bool IsShown { get; }
+
+    /// <summary>Whether the 20-second error timer runs for this level.</summary>
+    bool TimesOut { get; }
+
+    bool IsFileValid();
+
+    /// <summary>Asks the queue for the level's bundle, ahead of background work.</summary>
+    void Download(EventHandler<TransferProgressArgs> progress, Action<bool> done);
+
+    /// <summary>Opens the file and puts the level up; false when it has no usable bundle.</summary>
+    bool ShowFromFile();
+
+    /// <summary>The pictures are up: uncover the screen and report it, in the loader's own order.</summary>
+    void Uncover(bool onFirstTry);
+
+    /// <summary>Writes the loader's log lines for one progress notice of its transfer.</summary>
+    void LogProgress(TransferProgressArgs args);
+
+    void RaiseFileOpenError();
+
+    void RaiseDownloadComplete();
+
+    void RaiseDownloadError();
+}

@@ -1,0 +1,143 @@
+using Twinlight.Engine;
+
+/// <summary>
+/// Puts a normal level's two pictures on screen and has its difference markers placed. The
+/// bundle file on the device is tried first; a missing or unusable one is downloaded ahead of
+/// any background work, again and again until it arrives or the player gives up on the error
+/// popup (the shared <see cref="PictureLoadCycle"/>). Level 1 is built in. Once a level is up,
+/// the next one is queued and the previous one deleted.
+/// </summary>
+public class LoadImageInMask : Behaviour, IPictureLoaderEnd
+{
+    public static event Action? BeforeAwake;
+    public static event Action? AfterDestroy;
+    public static event Action? LoadingStarted;
+    public static event Action? FileOpenError;
+    public static event Action? DownloadError;
+    public static event Action? DownloadComplete;
+    public static event Action? LoadingCompleted;
+
+    public GameObject? picUp;
+    public GameObject? picDown;
+    public SpriteRenderer? spriteUp;
+    public SpriteRenderer? spriteDown;
+    public string bundlePath = "";
+    public bool isAssetBundleLoaded;
+    public int downloadTryCount = -1;
+
+    private readonly PictureLoadCycle _cycle;
+    private int _level;
+
+    public LoadImageInMask()
+    {
+        _cycle = new PictureLoadCycle(this, this);
+    }
+
+    int IPictureLoaderEnd.TryCount { get => downloadTryCount; set => downloadTryCount = value; }
+
+    bool IPictureLoaderEnd.IsShown => isAssetBundleLoaded;
+
+    bool IPictureLoaderEnd.TimesOut => _level >= 2;
+
+    protected override void Awake()
+    {
+        BeforeAwake?.Invoke();
+        var controller = DataController.instance!;
+        _level = controller.data.levelNumber;
+        bundlePath = LoadABController.instance!.digitalOceanService.LevelFilePath(_level);
+        spriteDown = PictureLoadCycle.RendererOf(picDown);
+        spriteUp = PictureLoadCycle.RendererOf(picUp);
+        controller.IsEnabledLoader = true;
+        if (_level == 1 && !controller.data.isStartBonusLevel)
+        {
+            controller.IsEnabledLoader = false;
+            isAssetBundleLoaded = true;
+            TransitionScreen.DoHide(null);
+            LoadingCompleted?.Invoke();
+            LoaderSupport.SetPicture(spriteUp, Resources.Load<Sprite>("Level" + _level + "Up"));
+            LoaderSupport.SetPicture(spriteDown, Resources.Load<Sprite>("Level" + _level + "Down"));
+            LoadABController.instance.DownloadAssetBundleAsync(2, _cycle.OnWriteObjectProgressEvent, null, null, true);
+        }
+        _cycle.Begin();
+    }
+
+    protected override void Start()
+    {
+        if (_level == 1)
+        {
+            MovePoint1.instance?.PointsfromJson(null);
+            return;
+        }
+        LoadingStarted?.Invoke();
+        _cycle.TryGetDataFromBundle(false);
+    }
+
+    protected override void Update() => _cycle.Update();
+
+    protected override void OnDestroy()
+    {
+        _cycle.End();
+        AfterDestroy?.Invoke();
+    }
+
+    bool IPictureLoaderEnd.IsFileValid() => LoadABController.instance!.IsLevelValid(_level);
+
+    void IPictureLoaderEnd.Download(EventHandler<TransferProgressArgs> progress, Action<bool> done) =>
+        LoadABController.instance!.DownloadAssetBundleAsync(_level, progress, done, null, downloadTryCount == 0);
+
+    bool IPictureLoaderEnd.ShowFromFile()
+    {
+        var bundle = AssetBundleManager.LoadAssetBundle(bundlePath)?.Bundle;
+        if (bundle == null)
+            return false;
+        Debug.Log("BUNDLELOADED " + _level);
+        var data = DataController.instance!.data;
+        var assets = LevelBundleAssets.Normal(_level);
+        if (!assets.IsUsable(bundle, !data.isStartBonusLevel))
+        {
+            // The queue trusts any file that opens, so this one must go for a download to replace it.
+            AssetBundleManager.Unload(bundle, false);
+            LoaderSupport.DeleteQuietly(bundlePath);
+            return false;
+        }
+        if (!data.isStartBonusLevel)
+        {
+            LoaderSupport.SetPicture(spriteUp, bundle.LoadAsset<Sprite>(assets.Up));
+            LoaderSupport.SetPicture(spriteDown, bundle.LoadAsset<Sprite>(assets.Down));
+        }
+        MovePoint1.instance?.PointsfromJson(bundle);
+        isAssetBundleLoaded = true;
+        LoadABController.instance!.DownloadAssetBundleAsync(_level + 1, _cycle.OnWriteObjectProgressEvent, null, null, true);
+        DataController.instance.IsEnabledLoader = false;
+        LoadABController.instance.RemovePreviousLevel();
+        AssetBundleManager.Unload(bundle, false);
+        return true;
+    }
+
+    void IPictureLoaderEnd.Uncover(bool onFirstTry)
+    {
+        if (onFirstTry)
+        {
+            TransitionScreen.DoHide(null);
+            LoadingCompleted?.Invoke();
+        }
+        else
+        {
+            LoadingCompleted?.Invoke();
+            TransitionScreen.DoHide(null);
+        }
+    }
+
+    void IPictureLoaderEnd.LogProgress(TransferProgressArgs args)
+    {
+        Debug.Log("TRANSFER: PERCENT:" + args.PercentDone);
+        if (args.PercentDone == 100)
+            Debug.Log("TRANSFER: DOWNLOADED LEVEL " + args.Key);
+    }
+
+    void IPictureLoaderEnd.RaiseFileOpenError() => FileOpenError?.Invoke();
+
+    void IPictureLoaderEnd.RaiseDownloadComplete() => DownloadComplete?.Invoke();
+
+    void IPictureLoaderEnd.RaiseDownloadError() => DownloadError?.Invoke();
+}

@@ -1,0 +1,116 @@
+using Twinlight.Engine;
+
+/// <summary>
+/// The load cycle both picture loaders run: try the bundle file, download it when it is missing
+/// or unusable (at once on the first try, a second later on every other), try again after each
+/// result until the pictures are up, and raise the error popup when nothing is on screen 20
+/// seconds after the scene opened (or after the last retry press); while the popup is up,
+/// results start no new try. The loader supplies its file, download and showing step.
+/// </summary>
+internal sealed class PictureLoadCycle
+{
+    public const float ErrorPopupSeconds = 20f;
+    public const float RetryDelaySeconds = 1f;
+
+    private readonly Behaviour _owner;
+    private readonly IPictureLoaderEnd _end;
+    private readonly LevelDownloadProgress _progress = new();
+
+    public PictureLoadCycle(Behaviour owner, IPictureLoaderEnd end)
+    {
+        _owner = owner;
+        _end = end;
+    }
+
+    public static SpriteRenderer? RendererOf(GameObject? picture) => picture != null ? picture.GetComponent<SpriteRenderer>() : null;
+
+    /// <summary>Starts the error timer and listens to the popup; the last step of the loader's wake-up.</summary>
+    public void Begin()
+    {
+        var controller = DataController.instance!;
+        controller.isShowedErrorPopUp = false;
+        controller.awakeTimeErrorPopUp = Time.time;
+        ErrorPopup.OnRetryClicked += RetryDownload;
+        ErrorPopup.OnHomeClicked += ExitToMainMenu;
+    }
+
+    public void End()
+    {
+        ErrorPopup.OnRetryClicked -= RetryDownload;
+        ErrorPopup.OnHomeClicked -= ExitToMainMenu;
+    }
+
+    /// <summary>Every frame until the pictures are up: the download's percentage and the error timer.</summary>
+    public void Update()
+    {
+        if (_end.IsShown)
+            return;
+        _progress.ShowOnOverlay();
+        var controller = DataController.instance;
+        if (controller == null || !_end.TimesOut || controller.isShowedErrorPopUp || Time.time - controller.awakeTimeErrorPopUp <= ErrorPopupSeconds)
+            return;
+        Debug.Log("Show error pop up");
+        controller.isShowedErrorPopUp = true;
+        GameController.ShowErrorPopup();
+    }
+
+    public void TryGetDataFromBundle(bool forceDownload)
+    {
+        // Results of an older download may still arrive after the pictures are up (a retry
+        // pressed while a transfer ran); they must not load the level a second time.
+        if (_end.IsShown)
+            return;
+        _end.TryCount++;
+        var valid = _end.IsFileValid();
+        if (!valid && _end.TryCount != 0)
+            _end.RaiseFileOpenError();
+        if (valid && !forceDownload)
+        {
+            LoadFromFile();
+            return;
+        }
+        if (_end.TryCount != 0)
+        {
+            _owner.Invoke(Download, RetryDelaySeconds);
+            return;
+        }
+        TransitionScreen.DoAnimate();
+        AnalyticsEvents.EventNoLevelAvailable();
+        Download();
+    }
+
+    /// <summary>The progress notices of a transfer, which may come from the client's own thread.</summary>
+    public void OnWriteObjectProgressEvent(object? sender, TransferProgressArgs args)
+    {
+        _end.LogProgress(args);
+        _progress.Store(args.PercentDone);
+    }
+
+    private void Download() => _end.Download(OnWriteObjectProgressEvent, OnDownloaded);
+
+    private void OnDownloaded(bool isDone)
+    {
+        if (_owner == null)
+            return;
+        if (isDone)
+            _end.RaiseDownloadComplete();
+        else
+            _end.RaiseDownloadError();
+        if (DataController.instance != null && !DataController.instance.isShowedErrorPopUp)
+            TryGetDataFromBundle(false);
+    }
+
+    private void LoadFromFile()
+    {
+        if (!_end.ShowFromFile())
+        {
+            TryGetDataFromBundle(true);
+            return;
+        }
+        _end.Uncover(_end.TryCount == 0);
+    }
+
+    private void RetryDownload() => TryGetDataFromBundle(false);
+
+    private static void ExitToMainMenu() => GameController.LoadMainScene();
+}
