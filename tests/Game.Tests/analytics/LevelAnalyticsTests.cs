@@ -34,15 +34,13 @@ public sealed class LevelAnalyticsTests : IDisposable
 
     private RecordedEvents.Sent Report(string name) => Reports.Single(r => r.Name == name);
 
-    private static void StartController() => new GameObject("GameController").AddComponent<GameController>();
-
-    private static TimerGameOver StoppedTimer(float playTime, float timeLeft)
+    /// <summary>Stops the level's clock at a play time and a time left, as a pause would find it.</summary>
+    private static void StopTimerAt(float playTime, float timeLeft)
     {
-        var timer = new GameObject(TimerGameOver.ObjectName).AddComponent<TimerGameOver>();
+        var timer = TimerGameOver.Find()!;
         timer.IsPauseTime = true;
         timer.PlayTime = playTime;
         timer.timeRound = timeLeft;
-        return timer;
     }
 
     [Fact]
@@ -51,7 +49,6 @@ public sealed class LevelAnalyticsTests : IDisposable
         _scene.PutLevel(12);
         NormalLevelAnalytics.Init();
         _scene.OpenNormal();
-        StartController();
         _scene.Host.Step();
 
         Assert.Equal(["Game_Scene_Loaded", "Game_Loading_Started", "Game_Loading_Opened", "Game_Flow_Started"], Reports.Select(r => r.Name));
@@ -68,7 +65,8 @@ public sealed class LevelAnalyticsTests : IDisposable
         _scene.Store.Transfers.Single(t => t.Key.EndsWith("/12.bundle", StringComparison.Ordinal)).Succeed(LevelBundles.Normal(12));
         Assert.True(_scene.Host.RunUntil(() => Reports.Any(r => r.Name == "Game_Loading_Opened")));
 
-        Assert.Equal(["Game_Scene_Loaded", "Game_Loading_Started", "Game_Loading_Downloaded", "Game_Loading_Opened"], Reports.Select(r => r.Name));
+        // The level's controller starts with its scene, while the pictures are still on their way.
+        Assert.Equal(["Game_Scene_Loaded", "Game_Loading_Started", "Game_Flow_Started", "Game_Loading_Downloaded", "Game_Loading_Opened"], Reports.Select(r => r.Name));
         Assert.Equal(4, Report("Game_Loading_Downloaded")["Time"]);
         Assert.Equal(4, Report("Game_Loading_Opened")["Time"]);
     }
@@ -78,9 +76,8 @@ public sealed class LevelAnalyticsTests : IDisposable
     {
         _scene.PutLevel(12);
         _scene.OpenNormal();
-        StartController();
         _scene.Host.Step();
-        StoppedTimer(12.7f, 47.3f);
+        StopTimerAt(12.7f, 47.3f);
         _scene.State.data.countStar = 2;
         _scene.State.data.levelNumber = 13;
 
