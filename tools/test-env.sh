@@ -1,7 +1,8 @@
 # Sourced by test.sh: installs and starts what the tests need.
 
-# Debian packages the tests use; installed when missing (root only).
-TEST_PACKAGES=(xvfb xauth libgl1-mesa-dri libgl1 libegl1 libegl-mesa0 libsdl2-2.0-0 libopenal1 fonts-dejavu-core)
+# Debian packages the tests use; installed when missing (root only). dbus-daemon gives the
+# reminder tests a private session bus of their own.
+TEST_PACKAGES=(xvfb xauth libgl1-mesa-dri libgl1 libegl1 libegl-mesa0 libsdl2-2.0-0 libopenal1 fonts-dejavu-core dbus-daemon)
 
 ensure_packages() {
   local missing=()

@@ -34,6 +34,7 @@ public sealed class MonoGameHost : Game, IScriptHost
     private bool _quitAfterDraw;
     private bool _firstFramePresented;
     private bool _resizing;
+    private bool _scriptBackground;
     private long _updateTicks;
     private long _drawStarted;
 
@@ -60,7 +61,12 @@ public sealed class MonoGameHost : Game, IScriptHost
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
-        Activated += (_, _) => Runtime?.SetApplicationPaused(false);
+        Activated += (_, _) =>
+        {
+            // A script that sent the game to the background keeps it there until it brings it back.
+            if (!_scriptBackground)
+                Runtime?.SetApplicationPaused(false);
+        };
         Deactivated += (_, _) => Runtime?.SetApplicationPaused(true);
     }
 
@@ -75,6 +81,12 @@ public sealed class MonoGameHost : Game, IScriptHost
     public void Screenshot(string path) => _pendingScreenshots.Add(Path.GetFullPath(path));
 
     public void Quit() => _quitAfterDraw = true;
+
+    public void SetBackground(bool background)
+    {
+        _scriptBackground = background;
+        Runtime?.SetApplicationPaused(background);
+    }
 
     protected override void Initialize()
     {

@@ -1,3 +1,4 @@
+using Twinlight.LevelForge.Branding;
 using Twinlight.LevelForge.Calendar;
 using Twinlight.LevelForge.Generation;
 using Twinlight.LevelForge.Levels;
@@ -5,8 +6,8 @@ using Twinlight.LevelForge.Levels;
 namespace Twinlight.LevelForge.Cli;
 
 /// <summary>
-/// Writes the content that ships inside the game: the level 1 pictures and difference data and
-/// the default month data of the daily challenge.
+/// Writes the content that ships inside the game: the level 1 pictures and difference data, the
+/// default month data of the daily challenge and the game's icons.
 /// </summary>
 internal static class BuiltInCommand
 {
@@ -14,6 +15,10 @@ internal static class BuiltInCommand
     public const string LowerPicture = "Level1Down.jpg";
     public const string DefaultMonthData = "DailyChallenge/DefaultMonthData.json";
     public static readonly string LevelData = BuiltInLevelFile.ResourceName + ".json";
+
+    /// <summary>The large icon of the reminders, and the small one the desktop shows as the game's own.</summary>
+    public const string LargeIcon = "Icons/icon_1.png";
+    public const string SmallIcon = "Icons/notification_icon.png";
 
     private static readonly string[] Options = ["--out"];
 
@@ -27,6 +32,8 @@ internal static class BuiltInCommand
         Write(context, root, LowerPicture, level.LowerJpeg);
         Write(context, root, LevelData, BuiltInLevelFile.ToJson(DifferenceData.From(level)));
         Write(context, root, DefaultMonthData, MonthDataFile.Default());
+        Write(context, root, LargeIcon, GameIconPainter.Png(256));
+        Write(context, root, SmallIcon, GameIconPainter.Png(64));
         return 0;
     }
 

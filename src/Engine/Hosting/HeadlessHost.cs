@@ -95,6 +95,8 @@ public sealed class HeadlessHost : IDisposable, IScriptHost
 
     public void Screenshot(string path) => Screenshots.Add(path);
 
+    public void SetBackground(bool background) => Runtime.SetApplicationPaused(background);
+
     public void Quit() => Runtime.RequestQuit();
 
     public void Dispose()

@@ -6,7 +6,8 @@ namespace Twinlight.Engine;
 /// A replay script, one command a line (<c>#</c> starts a comment):
 /// <c>tap X Y</c> and <c>drag X1 Y1 X2 Y2 SECONDS</c> in reference-canvas pixels (1080 x 1920,
 /// origin top left); <c>tapworld X Y</c> in world units of the main camera; <c>wheel STEPS</c>;
-/// <c>key back</c>; <c>wait SECONDS</c>; <c>frames N</c>; <c>screenshot FILE.png</c>; <c>quit</c>.
+/// <c>key back</c>; <c>wait SECONDS</c>; <c>frames N</c>; <c>screenshot FILE.png</c>;
+/// <c>background</c> and <c>foreground</c> (the window losing and regaining focus); <c>quit</c>.
 /// </summary>
 public sealed class InputScript
 {
@@ -47,6 +48,13 @@ public sealed class InputScript
             return result;
         }
 
+        ScriptCommand Bare(ScriptCommandKind kind)
+        {
+            if (words.Length != 1)
+                throw Error($"'{words[0]}' takes nothing after it");
+            return new ScriptCommand(line, source, kind, []);
+        }
+
         switch (words[0].ToLowerInvariant())
         {
             case "tap":
@@ -78,10 +86,12 @@ public sealed class InputScript
                 if (words.Length != 2 || !words[1].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     throw Error("expected one file name ending in .png");
                 return new ScriptCommand(line, source, ScriptCommandKind.Screenshot, [], words[1]);
+            case "background":
+                return Bare(ScriptCommandKind.Background);
+            case "foreground":
+                return Bare(ScriptCommandKind.Foreground);
             case "quit":
-                if (words.Length != 1)
-                    throw Error("'quit' takes nothing after it");
-                return new ScriptCommand(line, source, ScriptCommandKind.Quit, []);
+                return Bare(ScriptCommandKind.Quit);
             default:
                 throw Error($"unknown command '{words[0]}'");
         }

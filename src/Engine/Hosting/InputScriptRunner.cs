@@ -112,6 +112,11 @@ public sealed class InputScriptRunner
                 _host.Screenshot(c.Path!);
                 _framesLeft = 1;
                 return true;
+            case ScriptCommandKind.Background:
+            case ScriptCommandKind.Foreground:
+                _host.SetBackground(c.Kind == ScriptCommandKind.Background);
+                _framesLeft = 1;
+                return true;
             case ScriptCommandKind.Quit:
                 _host.Quit();
                 _index = _script.Commands.Count;

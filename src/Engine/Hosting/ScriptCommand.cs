@@ -10,6 +10,8 @@ public enum ScriptCommandKind
     Wait,
     Frames,
     Screenshot,
+    Background,
+    Foreground,
     Quit,
 }
 

@@ -13,6 +13,7 @@ public static class PersistentServices
         new GameObject("LevelController").AddComponent<LevelController>();
         new GameObject("UMAdsController").AddComponent<UMAdsController>();
         new GameObject("LoadABController").AddComponent<LoadABController>();
+        new GameObject("PushNotifications").AddComponent<PushNotifications>();
         var music = new GameObject("AudioFonController").AddComponent<AudioFonControllerMainScene>();
         music.music = Resources.Load<AudioClip>("Audio/music");
     }

@@ -10,6 +10,7 @@ public sealed class InputScriptTests
     [InlineData("key home", 1, "'back'")]
     [InlineData("screenshot shot.jpg", 1, ".png")]
     [InlineData("tap 1 x", 1, "'x' is not a number")]
+    [InlineData("wait 1\nbackground now", 2, "'background' takes nothing")]
     public void Bad_lines_are_reported_with_their_number_and_text(string script, int line, string why)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(script));
@@ -35,6 +36,25 @@ public sealed class InputScriptTests
         Assert.Equal(["a.png"], host.Screenshots);
         Assert.True(host.QuitRequested);
         Assert.InRange(Time.time, 0.6f, 1.0f);
+    }
+
+    [Fact]
+    public void Background_and_foreground_reach_the_game_as_the_pause_notice()
+    {
+        using var host = new HeadlessHost(fixedStep: 0.05f);
+        var notices = new List<(bool Paused, float At)>();
+        new GameObject("watch").AddComponent(new PauseWatcher(notices));
+
+        host.RunScript(InputScript.Parse("wait 0.2\nbackground\nwait 1\nforeground\nforeground\nquit"));
+
+        Assert.Equal([true, false], notices.Select(n => n.Paused));
+        Assert.InRange(notices[1].At - notices[0].At, 0.99f, 1.2f);
+        Assert.False(host.Runtime.IsPaused);
+    }
+
+    private sealed class PauseWatcher(List<(bool, float)> seen) : Behaviour
+    {
+        protected internal override void OnApplicationPause(bool pauseStatus) => seen.Add((pauseStatus, Time.unscaledTime));
     }
 
     private sealed class TouchWatcher(List<(int, TouchPhase, Vector2)> seen) : Behaviour
