@@ -15,7 +15,7 @@ public static class TwinlightProcess
 
     public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
 
-    /// <summary>Runs with extra environment variables; the user's own settings and data folders are kept out.</summary>
+    /// <summary>Runs with extra environment variables; the user's own settings, data folders and session bus are kept out.</summary>
     public static Result Run(TimeSpan timeout, IDictionary<string, string>? environment, params string[] args)
     {
         using var game = Start(environment, args);
@@ -43,6 +43,8 @@ public static class TwinlightProcess
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         foreach (var name in new[] { "TWINLIGHT_S3_ENDPOINT", "TWINLIGHT_S3_CDN_ENDPOINT", "TWINLIGHT_S3_BUCKET", "TWINLIGHT_S3_ACCESS_KEY", "TWINLIGHT_S3_SECRET_KEY" })
             start.Environment.Remove(name);
+        // No reminder of a test run reaches the desktop of whoever runs it.
+        start.Environment.Remove("DBUS_SESSION_BUS_ADDRESS");
         if (environment is not null)
         {
             foreach (var (name, value) in environment)

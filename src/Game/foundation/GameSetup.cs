@@ -4,7 +4,7 @@ using Twinlight.LevelForge.Settings;
 /// <summary>
 /// Everything the game takes from outside, gathered once by the program before the first frame:
 /// the object store (and, in tests, the storage client itself), the web links, the connectivity
-/// probes, the clock, the data folder, the language and the level to open at once.
+/// probes, the clock, the reminders, the data folder, the language and the level to open at once.
 /// <see cref="GameApp.Register"/> hands it to the runtime; the game's services read it through
 /// <see cref="Current"/> when they need it, never from the environment or a file of their own.
 /// </summary>
@@ -32,6 +32,12 @@ public sealed record GameSetup
     /// </summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Whether the game reminds the player while it is in the background (on unless the settings turn it off).</summary>
+    public bool NotificationsEnabled { get; init; } = true;
+
+    /// <summary>The desktop's notifications to use instead of the session bus's server; null for that one.</summary>
+    public INotificationService? Notifications { get; init; }
+
     /// <summary>A language chosen on the command line, instead of the device's; null for the device's.</summary>
     public DeviceLanguage? Language { get; init; }
 
@@ -51,6 +57,7 @@ public sealed record GameSetup
             ObjectStore = ObjectStoreSettings.From(user),
             Links = GameLinks.From(user),
             Probes = ConnectivityProbes.From(user),
+            NotificationsEnabled = user.NotificationsEnabled ?? true,
         };
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinlight.Engine;
 
 /// <summary>
@@ -44,21 +45,15 @@ public sealed class PushNotifications : Behaviour
     private LocalNotificationCenter? _center;
     private readonly Dictionary<int, string> _slotTexts = [];
 
-    /// <summary>The game's clock; the plan is made in its local time.</summary>
-    public TimeProvider Clock { get; set; } = DataController.Clock;
-
-    /// <summary>Whether reminders are planned at all (the player's setting).</summary>
-    public bool Enabled { get; set; } = NotificationSettings.Current.Enabled;
-
     /// <summary>Whether every stage of today's daily challenge is done.</summary>
     public Func<bool> IsTodayCompleted { get; set; } = DailyChallengeDoneToday;
 
-    /// <summary>Keeps the plan and shows it through the desktop's notification service unless a test gives its own.</summary>
-    public LocalNotificationCenter Center
-    {
-        get => _center ??= new LocalNotificationCenter(FreedesktopNotifications.Session);
-        set => _center = value ?? throw new ArgumentNullException(nameof(value));
-    }
+    /// <summary>Keeps the plan; shows it through the set-up's notifications, or the desktop's session bus.</summary>
+    public LocalNotificationCenter Center =>
+        _center ??= new LocalNotificationCenter(GameSetup.Current.Notifications ?? FreedesktopNotifications.Session);
+
+    /// <summary>The game's clock; the plan is made in its local time.</summary>
+    private static TimeProvider Clock => GameSetup.Current.Clock;
 
     /// <summary>Does nothing: the plan is made on the way to the background. Called when a level is won.</summary>
     public void InitLocalNotifications()
@@ -100,7 +95,7 @@ public sealed class PushNotifications : Behaviour
     private void OnPause(bool pause)
     {
         Center.CancelAll();
-        if (!pause || !Enabled)
+        if (!pause || !GameSetup.Current.NotificationsEnabled)
             return;
         KeepSlotTexts();
         var now = Clock.GetLocalNow();
@@ -114,6 +109,8 @@ public sealed class PushNotifications : Behaviour
                 Push(evening, Slot(EveningTitleSlot) + "🔍", Slot(EveningBodySlot) + "👍", EveningId, false);
         }
         Push(bonusTime, Slot(EveningBonusTitleSlot) + "🔍", Slot(EveningBonusBodySlot) + "👍", EveningBonusId, true);
+        Debug.Log("Reminders planned: " + string.Join(", ", Center.Pending.Select(p =>
+            p.ChannelId + " at " + TimeZoneInfo.ConvertTime(p.Notification.FireTime, Clock.LocalTimeZone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture))));
     }
 
     /// <summary>Today at <paramref name="h"/>:<paramref name="m"/>:00, repeating.</summary>
@@ -141,7 +138,7 @@ public sealed class PushNotifications : Behaviour
     private static DateTime Today(DateTimeOffset now, TimeSpan timeOfDay) => now.DateTime.Date + timeOfDay;
 
     /// <summary>A wall-clock time of the game's time zone as an instant.</summary>
-    private DateTimeOffset Instant(DateTime local)
+    private static DateTimeOffset Instant(DateTime local)
     {
         var zone = Clock.LocalTimeZone;
         // A time the clocks skip when they go forward is taken as the same time in the offset before the jump.

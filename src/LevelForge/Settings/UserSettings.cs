@@ -38,6 +38,9 @@ public sealed record UserSettings
     public string? TermsOfUse { get; init; }
     public string? PrivacyPolicy { get; init; }
 
+    /// <summary>"notifications.enabled": whether the game reminds the player; the file only, null when not given.</summary>
+    public bool? NotificationsEnabled { get; init; }
+
     /// <summary>~/.config/Twinlight/settings.json (or the platform's configuration folder).</summary>
     public static string DefaultFilePath
     {
@@ -98,6 +101,7 @@ public sealed record UserSettings
                 return new UserSettings();
             var store = Section(root, "objectStore");
             var links = Section(root, "links");
+            var notifications = Section(root, "notifications");
             return new UserSettings
             {
                 Endpoint = Text(store, "endpoint"),
@@ -111,6 +115,7 @@ public sealed record UserSettings
                 StorePage = Text(links, "storePage"),
                 TermsOfUse = Text(links, "termsOfUse"),
                 PrivacyPolicy = Text(links, "privacyPolicy"),
+                NotificationsEnabled = Flag(notifications, "enabled", "notifications.enabled", filePath, warn),
             };
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -128,6 +133,16 @@ public sealed record UserSettings
         section.ValueKind == JsonValueKind.Object && section.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
             ? value.GetString()
             : null;
+
+    private static bool? Flag(JsonElement section, string name, string what, string filePath, Action<string>? warn)
+    {
+        if (section.ValueKind != JsonValueKind.Object || !section.TryGetProperty(name, out var value))
+            return null;
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+            return value.GetBoolean();
+        warn?.Invoke($"Settings: {what} in {filePath} is not true or false and is ignored.");
+        return null;
+    }
 
     private static string? Probe(JsonElement root, int index) =>
         root.TryGetProperty("connectivityProbes", out var probes) && probes.ValueKind == JsonValueKind.Array

@@ -68,6 +68,24 @@ public sealed class GameSetupTests : IDisposable
         Assert.Equal(GameLinks.Defaults, setup.Links);
     }
 
+    [Theory]
+    [InlineData(null, true, false)]
+    [InlineData("{\"notifications\": {}}", true, false)]
+    [InlineData("{\"notifications\": {\"enabled\": false}}", false, false)]
+    [InlineData("{\"notifications\": {\"enabled\": true}}", true, false)]
+    [InlineData("{\"notifications\": {\"enabled\": \"off\"}}", true, true)]
+    public void Reminders_are_on_unless_the_file_turns_them_off(string? file, bool enabled, bool warned)
+    {
+        if (file is not null)
+            File.WriteAllText(_file, file);
+        var warnings = new List<string>();
+
+        var setup = GameSetup.FromSettings(UserSettings.Load(_file, Environment(), warnings.Add), "/data");
+
+        Assert.Equal(enabled, setup.NotificationsEnabled);
+        Assert.Equal(warned, warnings.Any(w => w.Contains("notifications.enabled", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_keys_never_appear_in_the_text_of_the_settings()
     {

@@ -17,16 +17,13 @@ public sealed class PushNotificationsTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly FakeTimeProvider _clock = new();
     private readonly RecordingNotificationService _desktop = new();
-    private readonly PushNotifications _push;
+    private PushNotifications _push = null!;
     private bool _todayCompleted;
 
     public PushNotificationsTests()
     {
         DeviceLocale.Override = DeviceLanguage.English;
         _clock.SetLocalTimeZone(Zone);
-        GameText.AddLanguageArrays();
-        _push = NewComponent();
-        _host.Step();
     }
 
     public void Dispose()
@@ -35,12 +32,24 @@ public sealed class PushNotificationsTests : IDisposable
         DeviceLocale.Override = null;
     }
 
+    /// <summary>The component on a runtime with the test's clock and desktop, under the main game's language arrays.</summary>
+    private void Start(bool notificationsEnabled = true)
+    {
+        _host.Runtime.AddService(new GameSetup
+        {
+            DataFolder = _host.DataPath,
+            Clock = _clock,
+            Notifications = _desktop,
+            NotificationsEnabled = notificationsEnabled,
+        });
+        GameText.AddLanguageArrays();
+        _push = NewComponent();
+        _host.Step();
+    }
+
     private PushNotifications NewComponent()
     {
         var push = new GameObject("PushNotifications").AddComponent<PushNotifications>();
-        push.Clock = _clock;
-        push.Center = new LocalNotificationCenter(_desktop);
-        push.Enabled = true;
         push.IsTodayCompleted = () => _todayCompleted;
         return push;
     }
@@ -81,6 +90,7 @@ public sealed class PushNotificationsTests : IDisposable
     [InlineData("2026-12-31 23:59:00", true, "Day 2027-01-01 13:30:00 every 24 h", "EveningBonus 2027-01-01 19:14:00 every 24 h")]
     public void Going_to_the_background_plans_the_reminders_in_local_time(string now, bool completed, params string[] expected)
     {
+        Start();
         SetLocalTime(now);
         _todayCompleted = completed;
 
@@ -93,6 +103,7 @@ public sealed class PushNotificationsTests : IDisposable
     [Fact]
     public void Each_reminder_carries_its_texts_icons_badge_colour_and_channel()
     {
+        Start();
         SetLocalTime("2026-11-10 10:00:00");
         _todayCompleted = true;
 
@@ -120,6 +131,7 @@ public sealed class PushNotificationsTests : IDisposable
     [Fact]
     public void Reminders_show_when_their_time_comes_and_coming_back_closes_them_and_drops_the_rest()
     {
+        Start();
         SetLocalTime("2026-11-10 13:29:50");
         Background();
 
@@ -140,6 +152,7 @@ public sealed class PushNotificationsTests : IDisposable
     [Fact]
     public void A_repeating_reminder_comes_again_a_day_later_in_place_of_the_first_and_a_single_one_does_not()
     {
+        Start();
         SetLocalTime("2026-11-10 15:00:00");
         _todayCompleted = true;
         Background();
@@ -168,6 +181,7 @@ public sealed class PushNotificationsTests : IDisposable
     [Fact]
     public void A_plan_made_a_minute_before_midnight_fires_the_next_afternoon_and_not_before()
     {
+        Start();
         SetLocalTime("2026-11-10 23:59:00");
         Background();
 
@@ -183,6 +197,7 @@ public sealed class PushNotificationsTests : IDisposable
     [Fact]
     public void A_reminder_still_on_its_way_when_the_game_comes_back_is_closed_as_soon_as_it_lands()
     {
+        Start();
         SetLocalTime("2026-11-10 13:29:59");
         Background();
         _desktop.Gate = new TaskCompletionSource();
@@ -200,7 +215,7 @@ public sealed class PushNotificationsTests : IDisposable
     [Fact]
     public void With_reminders_turned_off_nothing_is_planned()
     {
-        _push.Enabled = false;
+        Start(notificationsEnabled: false);
         SetLocalTime("2026-11-10 10:00:00");
 
         Background();
@@ -213,6 +228,7 @@ public sealed class PushNotificationsTests : IDisposable
     [Fact]
     public void A_second_component_removes_itself_so_each_trip_plans_once()
     {
+        Start();
         var second = NewComponent();
         _host.Step();
         SetLocalTime("2026-11-10 10:00:00");

@@ -26,7 +26,7 @@ internal sealed class NotificationServer : IPathMethodHandler, IDisposable
 
     public sealed record ReceivedNotify(
         uint Id, string AppName, uint ReplacesId, string AppIcon, string Summary, string Body,
-        string[] Actions, Dictionary<string, VariantValue> Hints, int ExpireTimeout);
+        string[] Actions, Dictionary<string, VariantValue> Hints, int ExpireTimeout, DateTimeOffset ReceivedAt);
 
     public string Path => "/org/freedesktop/Notifications";
 
@@ -93,7 +93,7 @@ internal sealed class NotificationServer : IPathMethodHandler, IDisposable
                 using var writer = context.CreateReplyWriter("u");
                 writer.WriteUInt32(id);
                 context.Reply(writer.CreateMessage());
-                _notifies.Writer.TryWrite(new ReceivedNotify(id, appName, replaces, icon, summary, body, actions, hints, expire));
+                _notifies.Writer.TryWrite(new ReceivedNotify(id, appName, replaces, icon, summary, body, actions, hints, expire, DateTimeOffset.UtcNow));
                 break;
             }
             case "CloseNotification":
