@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinlight.Engine;
 using Twinlight.Game.Tests.Delivery;
+using Twinlight.Game.Tests.Services;
 
 namespace Twinlight.Game.Tests;
 
@@ -9,8 +10,8 @@ namespace Twinlight.Game.Tests;
 /// handed to <see cref="GameApp.Register"/>, then the "Main" scene, whose services (the state
 /// owner, the content controller, the overlay) live on through every scene the test opens. The
 /// storage client is scripted (transfers wait for the test), the wall clock is a fake that only
-/// moves when told, the links are test addresses. Scene tests read as steps: press, wait until,
-/// expect.
+/// moves when told, the links are test addresses, the desktop's notifications are recorded. Scene
+/// tests read as steps: press, wait until, expect.
 /// </summary>
 internal sealed class GameTestHost : IDisposable
 {
@@ -33,7 +34,7 @@ internal sealed class GameTestHost : IDisposable
         prepare?.Invoke(Host.DataPath);
         Assert.True(ConfigManager.FirebaseConfig.TryParse(remoteConfig));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
-        Setup = new GameSetup { DataFolder = Host.DataPath, Store = Store, Clock = Clock, Links = Links };
+        Setup = new GameSetup { DataFolder = Host.DataPath, Store = Store, Clock = Clock, Links = Links, Notifications = Desktop };
         GameApp.Register(Host.Runtime, Setup);
     }
 
@@ -41,6 +42,7 @@ internal sealed class GameTestHost : IDisposable
     public GameSetup Setup { get; }
     public ScriptedObjectStore Store { get; } = new();
     public FakeTimeProvider Clock { get; } = new(Start);
+    public RecordingNotificationService Desktop { get; } = new();
 
     public string Scene => Host.Runtime.ActiveSceneName;
     public DataController State => DataController.instance!;
