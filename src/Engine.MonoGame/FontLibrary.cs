@@ -4,38 +4,31 @@ using FontStashSharp;
 namespace Twinlight.Engine.MonoGame;
 
 /// <summary>
-/// The font families of the game, each a FontStashSharp font system over a chain of faces: a
-/// character missing from the first face is drawn by the next one that has it.
+/// The font families of the game, each a chain of faces: a character missing from the first face
+/// is drawn by the next one that has it. Faces are shared between families and read on first
+/// use (see <see cref="FontFace"/>); each family's glyph atlas grows as text needs it.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>The file listing the families, next to the faces.</summary>
     public const string CatalogFileName = "fonts.json";
 
-    private readonly Dictionary<string, FontSystem> _families = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontFamily> _families;
+    private readonly List<FontFace> _faces;
 
-    /// <summary>Builds the families from face data already in memory, in fallback order.</summary>
-    public FontLibrary(IReadOnlyDictionary<string, IReadOnlyList<byte[]>> families)
+    private FontLibrary(Dictionary<string, FontFamily> families, List<FontFace> faces)
     {
-        ArgumentNullException.ThrowIfNull(families);
-        foreach (var (name, faces) in families)
-        {
-            if (faces.Count == 0)
-                throw new ArgumentException($"Font family \"{name}\" has no faces.", nameof(families));
-            var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
-            foreach (var face in faces)
-                system.AddFont(face);
-            _families.Add(name, system);
-        }
-        if (!_families.ContainsKey(Font.RegularName))
-            throw new ArgumentException($"The \"{Font.RegularName}\" family is required.", nameof(families));
+        _families = families;
+        _faces = faces;
     }
 
     public IReadOnlyCollection<string> FamilyNames => _families.Keys;
 
     /// <summary>
     /// Reads <see cref="CatalogFileName"/> in <paramref name="folder"/>:
-    /// <c>{"families": {"Regular": ["a.ttf", "b.otf"], ...}}</c>. A face shared by two families is read once.
+    /// <c>{"families": {"Regular": ["a.ttf", "b.otf"], ...}}</c>, the faces in fallback order. The
+    /// first face of each family is read at once, as nearly every text needs it (the host loads the
+    /// library while the window opens); the others are read when a character of theirs is drawn.
     /// </summary>
     public static FontLibrary Load(string folder)
     {
@@ -44,28 +37,66 @@ public sealed class FontLibrary : IDisposable
         if (!document.RootElement.TryGetProperty("families", out var familiesElement) || familiesElement.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"{catalogPath}: no \"families\" object.");
 
-        var faceCache = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        var families = new Dictionary<string, IReadOnlyList<byte[]>>(StringComparer.Ordinal);
-        foreach (var family in familiesElement.EnumerateObject())
+        var faces = new Dictionary<string, FontFace>(StringComparer.Ordinal);
+        var families = new Dictionary<string, FontFamily>(StringComparer.Ordinal);
+        try
         {
-            if (family.Value.ValueKind != JsonValueKind.Array)
-                throw new InvalidDataException($"{catalogPath}: family \"{family.Name}\" is not a list of files.");
-            var faces = new List<byte[]>();
-            foreach (var file in family.Value.EnumerateArray())
+            foreach (var family in familiesElement.EnumerateObject())
             {
-                var fileName = file.GetString();
-                if (string.IsNullOrEmpty(fileName) || Path.GetFileName(fileName) != fileName)
-                    throw new InvalidDataException($"{catalogPath}: family \"{family.Name}\" names a bad file \"{fileName}\".");
-                if (!faceCache.TryGetValue(fileName, out var bytes))
+                if (family.Value.ValueKind != JsonValueKind.Array)
+                    throw new InvalidDataException($"{catalogPath}: family \"{family.Name}\" is not a list of files.");
+                var chain = new List<FontFace>();
+                foreach (var file in family.Value.EnumerateArray())
                 {
-                    bytes = File.ReadAllBytes(Path.Combine(folder, fileName));
-                    faceCache.Add(fileName, bytes);
+                    var fileName = file.GetString();
+                    if (string.IsNullOrEmpty(fileName) || Path.GetFileName(fileName) != fileName)
+                        throw new InvalidDataException($"{catalogPath}: family \"{family.Name}\" names a bad file \"{fileName}\".");
+                    if (!faces.TryGetValue(fileName, out var face))
+                    {
+                        var path = Path.Combine(folder, fileName);
+                        try
+                        {
+                            face = new FontFace(path);
+                        }
+                        catch (InvalidDataException e)
+                        {
+                            throw new InvalidDataException($"{path}: {e.Message}", e);
+                        }
+                        faces.Add(fileName, face);
+                    }
+                    chain.Add(face);
                 }
-                faces.Add(bytes);
+                if (chain.Count == 0)
+                    throw new InvalidDataException($"{catalogPath}: font family \"{family.Name}\" has no faces.");
+                chain[0].Load();
+                families.Add(family.Name, new FontFamily(chain));
             }
-            families.Add(family.Name, faces);
+            if (!families.ContainsKey(Font.RegularName))
+                throw new InvalidDataException($"{catalogPath}: the \"{Font.RegularName}\" family is required.");
         }
-        return new FontLibrary(families);
+        catch
+        {
+            foreach (var face in faces.Values)
+                face.Dispose();
+            throw;
+        }
+        return new FontLibrary(families, [.. faces.Values]);
+    }
+
+    /// <summary>Whether the face in <paramref name="fileName"/> has been read (fallbacks are read when first drawn).</summary>
+    internal bool IsFaceLoaded(string fileName) => _faces.Any(f => Path.GetFileName(f.Path) == fileName && f.IsLoaded);
+
+    /// <summary>Side of the atlas <paramref name="family"/> draws new glyphs into; 0 before its first glyph.</summary>
+    internal int AtlasSize(string family) => _families[family].AtlasSize;
+
+    /// <summary>Number of atlas textures <paramref name="family"/> holds.</summary>
+    internal int AtlasCount(string family) => _families[family].AtlasCount;
+
+    /// <summary>Lets atlases that filled up in the last frame grow into one. Call before a frame's first draw.</summary>
+    public void BeginFrame()
+    {
+        foreach (var family in _families.Values)
+            family.BeginFrame();
     }
 
     /// <summary>
@@ -75,10 +106,10 @@ public sealed class FontLibrary : IDisposable
     public (SpriteFontBase Font, float Scale) Get(Font font, float size)
     {
         ArgumentNullException.ThrowIfNull(font);
-        if (!_families.TryGetValue(font.name, out var system))
-            system = _families[Font.RegularName];
+        if (!_families.TryGetValue(font.name, out var family))
+            family = _families[Font.RegularName];
         var pixels = MathF.Max(1f, MathF.Round(size));
-        return (system.GetFont(pixels), MathF.Max(size, 0f) / pixels);
+        return (family.GetFont(pixels), MathF.Max(size, 0f) / pixels);
     }
 
     public Vector2 Measure(Font font, float size, string text)
@@ -96,8 +127,10 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var system in _families.Values)
-            system.Dispose();
+        foreach (var family in _families.Values)
+            family.Dispose();
         _families.Clear();
+        foreach (var face in _faces)
+            face.Dispose();
     }
 }

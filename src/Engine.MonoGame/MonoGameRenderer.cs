@@ -38,6 +38,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void BeginFrame(int width, int height, Color clearColor)
     {
+        _fonts.BeginFrame();
         _clips.Clear();
         _fullScreen = new RectInt(0, 0, Math.Max(width, 1), Math.Max(height, 1));
         _device.ScissorRectangle = ToXna(_fullScreen);
