@@ -28,7 +28,8 @@ public sealed class GameDataStore
 
     /// <summary>
     /// Reads the record. False when there is no file, or when the file cannot be read as the record
-    /// (logged as an error); <paramref name="data"/> is then a default record.
+    /// (logged as an error); <paramref name="data"/> is then a default record. An unreadable file is
+    /// moved aside first, so the defaults saved next do not destroy the progress it may still hold.
     /// </summary>
     public bool TryLoad(out GameData data)
     {
@@ -44,8 +45,12 @@ public sealed class GameDataStore
         catch (Exception e)
         {
             Debug.LogError($"Could not read {FileName}: {e.Message}");
-            return false;
         }
+        if (DamagedFile.KeepAside(DataFilePath, out var reason) is { } aside)
+            Debug.LogWarning($"The unreadable {FileName} was kept as {aside}");
+        else
+            Debug.LogWarning($"The unreadable {FileName} could not be kept aside: {reason}");
+        return false;
     }
 
     /// <summary>Writes the whole record, unless the drive is short of space.</summary>

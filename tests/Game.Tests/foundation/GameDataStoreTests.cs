@@ -59,7 +59,7 @@ public sealed class GameDataStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_gives_the_defaults_and_logs_an_error(string what, byte[] content)
+    public void A_damaged_file_gives_the_defaults_and_is_kept_aside_before_the_next_save(string what, byte[] content)
     {
         Directory.CreateDirectory(_folder);
         var store = new GameDataStore(_folder, () => 1000);
@@ -69,10 +69,28 @@ public sealed class GameDataStoreTests : IDisposable
         Assert.False(store.TryLoad(out var data), what);
         Assert.Equal(GameDataFields.Of(new GameData()), GameDataFields.Of(data));
         Assert.Single(log.Errors);
+        var aside = store.DataFilePath + ".damaged";
+        Assert.Contains(log.Lines, l => l.Message.Contains(aside, StringComparison.Ordinal));
 
-        // The file is closed again: the next save can replace it.
         Assert.Equal(GameDataSaveResult.Saved, store.Save(GameDataFields.Sample()));
         Assert.True(store.TryLoad(out _));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void Only_the_first_damaged_file_is_kept()
+    {
+        Directory.CreateDirectory(_folder);
+        var store = new GameDataStore(_folder, () => 1000);
+        File.WriteAllBytes(store.DataFilePath, "first"u8.ToArray());
+        store.TryLoad(out _);
+        File.WriteAllBytes(store.DataFilePath, "second"u8.ToArray());
+        using var log = new LogCapture();
+
+        Assert.False(store.TryLoad(out _));
+
+        Assert.Equal("first"u8.ToArray(), File.ReadAllBytes(store.DataFilePath + ".damaged"));
+        Assert.Contains(log.Lines, l => l.Message.Contains("could not be kept aside", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Marrowind.DailyChallenge;
 /// </summary>
 public static class Storage
 {
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = DamagedFile.Suffix;
 
     /// <summary>The persistent data folder of the running game.</summary>
     public static string Path => Application.persistentDataPath;
@@ -82,17 +82,9 @@ public static class Storage
     /// <summary>Moves an unreadable file aside unless an earlier one already waits there.</summary>
     private static void KeepAside(string path)
     {
-        var aside = path + DamagedSuffix;
-        try
-        {
-            if (File.Exists(aside))
-                return;
-            File.Move(path, aside);
+        if (DamagedFile.KeepAside(path, out var reason) is { } aside)
             Debug.LogWarning("[Storage] The unreadable file was kept as " + aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("[Storage] Could not keep the unreadable file aside: " + e.Message);
-        }
+        else
+            Debug.LogWarning("[Storage] Could not keep the unreadable file aside: " + reason);
     }
 }
