@@ -74,7 +74,20 @@ internal static class DifferenceSelector
             }
         }
 
-        // The same kind of change twice in one picture feels repetitive.
-        return chosen.Count(c => c.Edit.Label == m.Edit.Label) < Math.Max(1, rules.Count / 5);
+        // Variety: one kind of edit at most twice in five differences (and twice in one window of a strip),
+        // the very same change at most once.
+        var kind = m.Edit.Kind;
+        if (chosen.Count(c => c.Edit.Kind == kind) >= rules.MaxPerKind
+            || chosen.Count(c => c.Edit.Kind == kind && rules.Column(c.Box) == rules.Column(m.Box)) >= FairnessRules.MaxPerKindInWindow
+            || chosen.Count(c => c.Edit.Label == m.Edit.Label) >= Math.Max(1, rules.Count / 5))
+        {
+            return false;
+        }
+
+        // A thing added in one place and the same kind removed in another reads as one thing moved.
+        return !chosen.Any(c => c.Edit.Subject == m.Edit.Subject && IsOppositeOf(c.Edit.Kind, kind));
     }
+
+    private static bool IsOppositeOf(EditKind a, EditKind b) =>
+        (a == EditKind.Added && b == EditKind.Removed) || (a == EditKind.Removed && b == EditKind.Added);
 }

@@ -9,8 +9,11 @@ namespace Twinlight.LevelForge.Generation;
 internal sealed record FairnessRules(
     int Width, int Height, int Count, float MinPixels, float MinSide, float MinMean, float MinBlurredMean,
     float MaxSide, float MaxPixels, float EdgeMargin, float BoxGap, float CentreGap, float TapRadius,
-    int Columns, int MaxPerColumn, int MinPerColumn, int MaxPerRow, int Easy, int Medium, int Hard)
+    int Columns, int MaxPerColumn, int MinPerColumn, int MaxPerRow, int MaxPerKind, int Easy, int Medium, int Hard)
 {
+    /// <summary>One kind of edit at most this often in one window's width of picture.</summary>
+    public const int MaxPerKindInWindow = 2;
+
     /// <summary>Radius of a marker's tap area in world units, as the level scene makes it.</summary>
     public const float TapRadiusUnits = 0.3f;
 
@@ -42,7 +45,7 @@ internal sealed record FairnessRules(
         var maxPerColumn = count <= 5 ? 3 : (int)MathF.Ceiling(count / (float)columns) + 1;
         var hard = Math.Max(1, count / 5);
         return new FairnessRules(width, height, count, 600 * s * s, 20 * s, 40, 30, 2 * tap, 7500 * s * s, 24 * s, 40 * s, 120 * s, tap,
-            columns, maxPerColumn, 2, count * 3 / 5, hard, count - 2 * hard, hard);
+            columns, maxPerColumn, 2, count * 3 / 5, (count * MaxPerKindInWindow + 4) / 5, hard, count - 2 * hard, hard);
     }
 
     public bool Passes(MeasuredChange m)

@@ -84,5 +84,29 @@ public sealed class SurveyTests(SurveyFixture survey, ITestOutputHelper output) 
         });
     }
 
+    [Fact]
+    public void KindsOfEditVaryAndNoThingIsBothAddedAndRemoved()
+    {
+        var differences = survey.All.SelectMany(m => m.Level.Differences).ToList();
+        Report("kinds of edit: " + string.Join(", ", differences.GroupBy(d => d.Kind).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}")));
+        Report($"most differences of one kind in one level of five: {survey.All.Where(m => m.Level.Differences.Count == 5).Max(m => m.Level.Differences.GroupBy(d => d.Kind).Max(g => g.Count()))}");
+
+        Assert.All(survey.All, m =>
+        {
+            var level = m.Level;
+            var windows = level.PixelWidth / 1100;
+            foreach (var kind in level.Differences.GroupBy(d => d.Kind))
+            {
+                Assert.True(kind.Count() <= 2 * level.Differences.Count / 5, $"{m.Key}: {kind.Count()} differences are {kind.Key}");
+                Assert.All(kind.GroupBy(d => Math.Min(windows - 1, (int)(d.Box.CentreX * windows / level.PixelWidth))),
+                    window => Assert.True(window.Count() <= 2, $"{m.Key}: {window.Count()} differences are {kind.Key} in window {window.Key + 1}"));
+            }
+
+            var added = level.Differences.Where(d => d.Kind == EditKind.Added).Select(d => d.Subject);
+            var removed = level.Differences.Where(d => d.Kind == EditKind.Removed).Select(d => d.Subject);
+            Assert.Empty(added.Intersect(removed));
+        });
+    }
+
     private void Report(string line) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{line}"));
 }
