@@ -13,8 +13,9 @@ namespace Twinlight.Engine;
 /// </summary>
 public sealed class AssetBundle
 {
-    private static readonly List<AssetBundle> Open = [];
+    private static readonly BundleSet Unattached = new(null);
 
+    private readonly BundleSet _set;
     private readonly Lock _gate = new();
     private readonly ZipArchive _archive;
     private readonly Dictionary<string, ZipArchiveEntry> _byPath;
@@ -23,8 +24,9 @@ public sealed class AssetBundle
     private readonly Dictionary<string, object> _taken = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<Texture2D> _textures = [];
 
-    private AssetBundle(string fullPath, ZipArchive archive, Dictionary<string, ZipArchiveEntry> byPath)
+    private AssetBundle(BundleSet set, string fullPath, ZipArchive archive, Dictionary<string, ZipArchiveEntry> byPath)
     {
+        _set = set;
         FilePath = fullPath;
         name = Path.GetFileName(fullPath);
         _archive = archive;
@@ -34,13 +36,28 @@ public sealed class AssetBundle
             _byShortName.TryAdd(Path.GetFileNameWithoutExtension(assetPath), byPath[assetPath]);
     }
 
-    /// <summary>Decodes bundle pictures; set by the runtime before any bundle is opened.</summary>
-    public static IGraphicsBackend? Graphics { get; set; }
+    /// <summary>Decodes the pictures of bundles opened on this thread's runtime; the runtime's graphics unless replaced.</summary>
+    public static IGraphicsBackend? Graphics
+    {
+        get => Set.Graphics;
+        set => Set.Graphics = value;
+    }
 
-    /// <summary>Pixels per world unit of sprites taken from bundles.</summary>
-    public static float PixelsPerUnit { get; set; } = 100f;
+    /// <summary>Pixels per world unit of sprites taken from this runtime's bundles.</summary>
+    public static float PixelsPerUnit
+    {
+        get => Set.PixelsPerUnit;
+        set => Set.PixelsPerUnit = value;
+    }
 
-    public static BundleLimits Limits { get; set; } = new();
+    public static BundleLimits Limits
+    {
+        get => Set.Limits;
+        set => Set.Limits = value;
+    }
+
+    /// <summary>The bundle state of the runtime on this thread; with none running, one of the process.</summary>
+    private static BundleSet Set => EngineRuntime.Current?.Bundles ?? Unattached;
 
     /// <summary>The file name of the bundle.</summary>
     public string name { get; }
@@ -69,26 +86,20 @@ public sealed class AssetBundle
             Debug.LogError("Unable to open archive file: " + path);
             return null;
         }
-        lock (Open)
+        var set = Set;
+        var already = true;
+        var bundle = set.OpenOnce(fullPath, () =>
         {
-            if (Open.Exists(b => string.Equals(b.FilePath, fullPath, StringComparison.Ordinal)))
-            {
-                Debug.LogError("The AssetBundle '" + path + "' can't be loaded because another AssetBundle with the same files is already loaded.");
-                return null;
-            }
-            var bundle = TryOpen(path, fullPath);
-            if (bundle != null)
-                Open.Add(bundle);
-            return bundle;
-        }
+            already = false;
+            return TryOpen(set, path, fullPath);
+        });
+        if (already)
+            Debug.LogError("The AssetBundle '" + path + "' can't be loaded because another AssetBundle with the same files is already loaded.");
+        return bundle;
     }
 
     /// <summary>The bundles open now.</summary>
-    public static IReadOnlyList<AssetBundle> GetAllLoadedAssetBundles()
-    {
-        lock (Open)
-            return [.. Open];
-    }
+    public static IReadOnlyList<AssetBundle> GetAllLoadedAssetBundles() => Set.Snapshot();
 
     /// <summary>Unloads every open bundle.</summary>
     public static void UnloadAllAssetBundles(bool unloadAllObjects)
@@ -143,32 +154,32 @@ public sealed class AssetBundle
             {
                 foreach (var texture in _textures)
                     if (!texture.IsDestroyed)
-                        Graphics?.DestroyTexture(texture);
+                        _set.Graphics?.DestroyTexture(texture);
             }
             _textures.Clear();
             _taken.Clear();
         }
-        lock (Open)
-            Open.Remove(this);
+        _set.Remove(this);
     }
 
-    private static AssetBundle? TryOpen(string path, string fullPath)
+    private static AssetBundle? TryOpen(BundleSet set, string path, string fullPath)
     {
+        var limits = set.Limits;
         try
         {
             var info = new FileInfo(fullPath);
             if (!info.Exists)
                 return Fail(path, "no such file");
-            if (info.Length > Limits.MaxFileBytes)
-                return Fail(path, "the file is larger than " + Limits.MaxFileBytes + " bytes");
+            if (info.Length > limits.MaxFileBytes)
+                return Fail(path, "the file is larger than " + limits.MaxFileBytes + " bytes");
             var bytes = File.ReadAllBytes(fullPath);
             if (!ZipEndRecord.TryReadEntryCount(bytes, out var count))
                 return Fail(path, "not an archive, or a truncated one");
-            if (count > Limits.MaxEntries)
+            if (count > limits.MaxEntries)
                 return Fail(path, "it declares " + count + " entries");
             var archive = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
-            var entries = BundleEntries.Select(archive, path, Limits);
-            return new AssetBundle(fullPath, archive, entries);
+            var entries = BundleEntries.Select(archive, path, limits);
+            return new AssetBundle(set, fullPath, archive, entries);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -196,7 +207,7 @@ public sealed class AssetBundle
             Debug.LogError("AssetBundle assets of type " + type.Name + " are not supported");
             return null;
         }
-        var data = BundleEntries.Read(entry, Limits);
+        var data = BundleEntries.Read(entry, _set.Limits);
         if (data == null)
             return null;
         var assetName = Path.GetFileNameWithoutExtension(entry.FullName);
@@ -205,7 +216,7 @@ public sealed class AssetBundle
         var texture = TakeTexture(entry, assetName, data);
         if (texture == null || type == typeof(Texture2D))
             return texture;
-        var sprite = Sprite.Create(texture, PixelsPerUnit);
+        var sprite = Sprite.Create(texture, _set.PixelsPerUnit);
         sprite.name = assetName;
         return sprite;
     }
@@ -220,12 +231,13 @@ public sealed class AssetBundle
             Debug.LogError("AssetBundle '" + name + "': " + entry.FullName + " is not a PNG or JPEG picture");
             return null;
         }
-        if (width > Limits.MaxPictureSide || height > Limits.MaxPictureSide || (long)width * height > Limits.MaxPicturePixels)
+        if (width > _set.Limits.MaxPictureSide || height > _set.Limits.MaxPictureSide || (long)width * height > _set.Limits.MaxPicturePixels)
         {
             Debug.LogError("AssetBundle '" + name + "': " + entry.FullName + " is too large (" + width + " x " + height + ")");
             return null;
         }
-        if (Graphics == null)
+        var graphics = _set.Graphics;
+        if (graphics == null)
         {
             Debug.LogError("AssetBundle '" + name + "': no graphics backend to decode " + entry.FullName);
             return null;
@@ -233,7 +245,7 @@ public sealed class AssetBundle
         Texture2D texture;
         try
         {
-            texture = Graphics.CreateTexture(data, assetName);
+            texture = graphics.CreateTexture(data, assetName);
         }
         catch (InvalidDataException e)
         {

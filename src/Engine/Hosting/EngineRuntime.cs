@@ -1,7 +1,8 @@
 namespace Twinlight.Engine;
 
 /// <summary>
-/// The running game: objects, scenes, time, input, routines, tweens, drawing. A host creates one,
+/// The running game: objects, scenes, time, input, routines, tweens, open bundles, preferences,
+/// drawing. Two runtimes share none of it, so each may run on its own thread. A host creates one,
 /// feeds it input, calls <see cref="Frame"/> once per frame and <see cref="Render"/> to draw.
 /// Everything runs on the thread that created it; other threads reach it only through the
 /// synchronization context it installs (an <c>await</c> resumes at the next frame).
@@ -44,9 +45,8 @@ public sealed class EngineRuntime : IDisposable
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         _current = this;
         _threadCurrent = this;
-        TweenManager.Default.KillAll();
-        AssetBundle.Graphics = Textures;
-        PlayerPrefs.Configure(Path.Combine(platform.PersistentDataPath, PreferencesFileName));
+        Bundles = new BundleSet(Textures);
+        Preferences = new PreferenceStore(Path.Combine(platform.PersistentDataPath, PreferencesFileName));
     }
 
     /// <summary>The preferences file in the data folder.</summary>
@@ -68,7 +68,12 @@ public sealed class EngineRuntime : IDisposable
     public InputQueue Input { get; } = new();
     public MainThreadSynchronizationContext SyncContext { get; }
 
+    /// <summary>This runtime's tweens; <see cref="TweenManager.Default"/> while it runs.</summary>
+    public TweenManager Tweens { get; } = new();
+
     internal Clock Clock { get; }
+    internal BundleSet Bundles { get; }
+    internal PreferenceStore Preferences { get; }
     internal World World { get; }
     internal ComponentRegistry Registry { get; }
     internal SceneDirector Scenes { get; }
@@ -148,7 +153,7 @@ public sealed class EngineRuntime : IDisposable
         Triggers.Step(Registry.Colliders);
         World.RunUpdate();
         Routines.Tick(endOfFrame: false);
-        TweenManager.Default.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         World.RunLateUpdate();
         Routines.Tick(endOfFrame: true);
         Audio.Update();
@@ -206,7 +211,7 @@ public sealed class EngineRuntime : IDisposable
         IsPaused = paused;
         World.BroadcastPause(paused);
         if (paused)
-            PlayerPrefs.Save();
+            Preferences.Save();
     }
 
     public void NotifyLowMemory() => LowMemory?.Invoke();
@@ -243,12 +248,13 @@ public sealed class EngineRuntime : IDisposable
         if (_disposed)
             return;
         World.BroadcastQuit();
-        PlayerPrefs.Save();
+        Preferences.Save();
         // Objects go with their runtime, so services that keep their first instance in a static let it go.
         World.DestroyEverything();
         _disposed = true;
-        TweenManager.Default.KillAll();
-        AssetBundle.UnloadAllAssetBundles(true);
+        Tweens.KillAll();
+        foreach (var bundle in Bundles.Snapshot())
+            bundle.Unload(true);
         Textures.ReleaseAll();
         if (ReferenceEquals(_current, this))
             _current = null;

@@ -1,8 +1,8 @@
 namespace Twinlight.Engine;
 
 /// <summary>
-/// Owns and runs tweens. The frame loop calls <see cref="Update"/> on <see cref="Default"/> once a
-/// frame, after the behaviours' updates, with the scaled and the unscaled frame time. A tween
+/// Owns and runs tweens. Each runtime has its own, <see cref="Default"/> while it runs, and its
+/// frame loop calls <see cref="Update"/> once a frame, after the behaviours' updates, with the scaled and the unscaled frame time. A tween
 /// created or killed at any moment, also from a tween's own callback, is safe: new tweens join at
 /// the start of the next update, killed ones are dropped at the end of the current one. Running
 /// tweens allocate nothing per frame. A callback or a target that throws is logged; a throwing
@@ -14,8 +14,13 @@ public sealed class TweenManager
     private readonly List<Tween> _pending = new(16);
     private bool _updating;
 
-    /// <summary>The manager the frame loop drives and the <see cref="Tween"/> shortcuts use.</summary>
-    public static TweenManager Default { get; } = new();
+    private static readonly TweenManager Unattached = new();
+
+    /// <summary>
+    /// The manager of the runtime on this thread, which its frame loop drives and the
+    /// <see cref="Tween"/> shortcuts use; with no runtime running, one that only explicit updates move.
+    /// </summary>
+    public static TweenManager Default => EngineRuntime.Current?.Tweens ?? Unattached;
 
     /// <summary>Tweens that are waiting or running and not killed, sequence children not counted.</summary>
     public int ActiveCount

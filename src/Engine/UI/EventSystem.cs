@@ -14,8 +14,12 @@ namespace Twinlight.Engine.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour, IPointerLayer
 {
-    private static readonly List<EventSystem> Systems = [];
+    // The systems of this thread's runtime (each runtime runs on its own thread).
+    [ThreadStatic]
+    private static List<EventSystem>? _systems;
     private readonly List<RaycastResult> _hits = [];
+
+    private static List<EventSystem> Systems => _systems ??= [];
     private readonly PointerEventData _data = new();
     private EngineRuntime? _runtime;
     private GameObject? _hovered;

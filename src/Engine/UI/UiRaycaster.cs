@@ -8,7 +8,11 @@ namespace Twinlight.Engine.UI;
 /// </summary>
 internal static class UiRaycaster
 {
-    private static readonly List<(Canvas Canvas, int Index)> Canvases = [];
+    // One scratch list per thread: each runtime runs on its own.
+    [ThreadStatic]
+    private static List<(Canvas Canvas, int Index)>? _canvases;
+
+    private static List<(Canvas Canvas, int Index)> Canvases => _canvases ??= [];
 
     public static void RaycastAll(EngineRuntime runtime, Vector2 point, List<RaycastResult> results, bool firstOnly)
     {

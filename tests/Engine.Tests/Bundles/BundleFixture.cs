@@ -4,15 +4,25 @@ using System.Text;
 
 namespace Twinlight.Engine.Tests.Bundles;
 
-/// <summary>Writes bundle files into a fresh folder and plays the graphics backend; cleans up after the test.</summary>
+/// <summary>
+/// Writes bundle files into a fresh folder and plays the graphics backend of a runtime of its own
+/// (bundles belong to a runtime); cleans up after the test.
+/// </summary>
 public sealed class BundleFixture : IDisposable
 {
-    private readonly IGraphicsBackend? _previousGraphics = AssetBundle.Graphics;
-    private readonly BundleLimits _previousLimits = AssetBundle.Limits;
-    private readonly float _previousPixelsPerUnit = AssetBundle.PixelsPerUnit;
+    private readonly HeadlessHost? _host;
+    private readonly IGraphicsBackend? _previousGraphics;
+    private readonly BundleLimits _previousLimits;
+    private readonly float _previousPixelsPerUnit;
 
-    public BundleFixture()
+    /// <param name="ownRuntime">False for a test that makes its own runtime afterwards and only wants the files.</param>
+    public BundleFixture(bool ownRuntime = true)
     {
+        if (ownRuntime)
+            _host = new HeadlessHost();
+        _previousGraphics = AssetBundle.Graphics;
+        _previousLimits = AssetBundle.Limits;
+        _previousPixelsPerUnit = AssetBundle.PixelsPerUnit;
         Folder = Path.Combine(Path.GetTempPath(), "twinlight-bundles-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         AssetBundle.Graphics = Graphics;
@@ -67,6 +77,7 @@ public sealed class BundleFixture : IDisposable
         AssetBundle.Graphics = _previousGraphics;
         AssetBundle.Limits = _previousLimits;
         AssetBundle.PixelsPerUnit = _previousPixelsPerUnit;
+        _host?.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
 

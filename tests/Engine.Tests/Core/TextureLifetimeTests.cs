@@ -5,8 +5,8 @@ namespace Twinlight.Engine.Tests.Core;
 
 public sealed class TextureLifetimeTests : IDisposable
 {
-    // Made before the host, so the runtime's graphics take over the bundles' decoder.
-    private readonly BundleFixture _bundles = new();
+    // Only the files: the bundles are the host's, decoded by the runtime's own graphics.
+    private readonly BundleFixture _bundles = new(ownRuntime: false);
     private readonly HeadlessHost _host = new();
     private readonly RecordingLogSink _log = new();
 

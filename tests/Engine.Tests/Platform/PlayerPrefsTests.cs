@@ -4,17 +4,21 @@ public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly RecordingLogSink _log = new();
+    private readonly HeadlessHost _host;
     private readonly string _file;
 
     public PlayerPrefsTests()
     {
-        _file = _folder.File("prefs.json");
+        // The preferences are the runtime's, in its data folder.
+        _host = new HeadlessHost(dataPath: _folder.Path);
+        _file = _folder.File(EngineRuntime.PreferencesFileName);
         PlayerPrefs.Configure(_file);
     }
 
     public void Dispose()
     {
         _log.Dispose();
+        _host.Dispose();
         _folder.Dispose();
     }
 

@@ -1,9 +1,13 @@
 namespace Twinlight.Engine.Tests;
 
-/// <summary>Keeps every log line written while it is alive.</summary>
+/// <summary>
+/// Keeps every log line written on its test's thread while it is alive; tests run in parallel
+/// and the log is the process's.
+/// </summary>
 public sealed class RecordingLogSink : ILogSink, IDisposable
 {
     private readonly List<(LogLevel Level, string Text)> _lines = [];
+    private readonly int _thread = Environment.CurrentManagedThreadId;
 
     public RecordingLogSink() => Debug.AddSink(this);
 
@@ -18,6 +22,8 @@ public sealed class RecordingLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (Environment.CurrentManagedThreadId != _thread)
+            return;
         lock (_lines)
             _lines.Add((level, message));
     }
