@@ -23,6 +23,7 @@ public sealed partial class UMAdsController
         private static void ClearLayers()
         {
             DesktopAdsStartup.Shutdown();
+            Services.Ads.AdsController.Reset();
             AnalyticsEvents.UseDestinations(null, null, null);
             TenjinAnalytics.UseSdk(null);
         }
