@@ -5,23 +5,27 @@ namespace Twinlight.Benchmarks.BareWindow;
 
 /// <summary>
 /// Opens a window like the game's, draws one frame with a sprite batch (the least a MonoGame 2D
-/// frame needs), reports when it was presented and exits.
+/// frame needs), reports when it was presented and exits; or, given a time to run, keeps
+/// drawing at MonoGame's own fixed 60 frames a second until it is up.
 /// </summary>
 public sealed class BareWindowGame : Game
 {
     private SpriteBatch? _batch;
     private Texture2D? _pixel;
+    private readonly double? _runSeconds;
+    private readonly System.Diagnostics.Stopwatch _stopwatch = System.Diagnostics.Stopwatch.StartNew();
     private bool _presented;
 
-    public BareWindowGame()
+    public BareWindowGame(double? runSeconds = null)
     {
+        _runSeconds = runSeconds;
         _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
             PreferredBackBufferHeight = 960,
             SynchronizeWithVerticalRetrace = false,
         };
-        IsFixedTimeStep = false;
+        IsFixedTimeStep = runSeconds is not null;
         Window.Title = "Bare window";
     }
 
@@ -44,6 +48,12 @@ public sealed class BareWindowGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (_runSeconds is { } seconds)
+        {
+            if (_stopwatch.Elapsed.TotalSeconds >= seconds)
+                Exit();
+            return;
+        }
         if (_presented)
             return;
         _presented = true;

@@ -10,10 +10,13 @@ public sealed record HostOptions
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 
-    /// <summary>Seconds of game time each frame advances; null follows the real clock.</summary>
+    /// <summary>
+    /// Seconds of game time each frame advances, as fast as the machine allows; null follows the
+    /// real clock at <see cref="Application.targetFrameRate"/> frames a second at most.
+    /// </summary>
     public float? FixedStep { get; init; }
 
-    /// <summary>A script to replay; the run then goes as fast as the machine allows.</summary>
+    /// <summary>A script to replay; the window then does not wait for vertical sync.</summary>
     public InputScript? Script { get; init; }
 
     public required string DataPath { get; init; }

@@ -30,12 +30,16 @@ public sealed class MonoGameHost : Game, IScriptHost
     private MonoGameRenderer? _renderer;
     private FrameTarget? _frame;
     private readonly GamePadRumble _rumble = new();
+    private readonly FramePacer _pacer = new();
+    private readonly WindowVisibility _visibility = new();
     private InputScriptRunner? _runner;
     private bool _quitAfterDraw;
     private bool _firstFramePresented;
     private bool _resizing;
     private bool _scriptBackground;
     private long _updateTicks;
+    private long _firstUpdate;
+    private int _frames;
     private long _drawStarted;
 
     /// <param name="startGame">Registers the game's scenes and loads the first one; runs once the window is up.</param>
@@ -109,6 +113,11 @@ public sealed class MonoGameHost : Game, IScriptHost
     protected override void Update(GameTime gameTime)
     {
         var runtime = Runtime!;
+        if (_frames++ == 0)
+            _firstUpdate = Stopwatch.GetTimestamp();
+        // On the real clock the loop keeps to the rate the game asks for; a fixed step replays as fast as it can.
+        if (_options.FixedStep is null)
+            _pacer.WaitForNextFrame(Application.targetFrameRate);
         var step = _options.FixedStep ?? MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxRealStep);
         UpdateScreen();
         PollInput(runtime);
@@ -136,6 +145,9 @@ public sealed class MonoGameHost : Game, IScriptHost
             _quitAfterDraw = true;
         base.Update(gameTime);
     }
+
+    /// <summary>A minimised or hidden window draws nothing; the game still runs its frames.</summary>
+    protected override bool BeginDraw() => _visibility.IsVisible(Window.Handle) && base.BeginDraw();
 
     protected override void Draw(GameTime gameTime)
     {
@@ -175,6 +187,11 @@ public sealed class MonoGameHost : Game, IScriptHost
     {
         if (disposing)
         {
+            if (_frames > 1)
+            {
+                var seconds = Stopwatch.GetElapsedTime(_firstUpdate).TotalSeconds;
+                Debug.Log(FormattableString.Invariant($"Frames: {_frames} in {seconds:0.00} s ({_frames / seconds:0.0} a second)"));
+            }
             Runtime?.Dispose();
             _renderer?.Dispose();
             _frame?.Dispose();

@@ -2,41 +2,47 @@ using System.Text.Json;
 using Twinlight.LevelForge.Bundles;
 using Twinlight.LevelForge.Generation;
 
-namespace Twinlight.Benchmarks.Soak;
+namespace Twinlight.Benchmarks.GameRuns;
 
 /// <summary>
 /// A fresh data folder whose offline store already holds the levels of the run, and the
-/// differences of each level in the upper picture's world units, for the script's taps.
+/// differences of each level in the upper picture's world units, for a script's taps. The store
+/// is filled before the game starts, so the figures are the game's own and not the offline
+/// generator's.
 /// </summary>
-internal sealed class SoakContent
+internal sealed class GameContent
 {
-    // The offline store's folder under the data folder and the default bucket, as the game lays them out.
-    private const string StoreFolder = "ContentStore/twinlight";
-
     /// <summary>The upper picture's centre in world units.</summary>
     private const float UpperY = 3f;
 
     private readonly Dictionary<int, (float X, float Y)[]> _differences = [];
 
-    public SoakContent(string folder, string gameFolder)
+    public GameContent(string folder, string gameFolder)
     {
+        Folder = folder;
         DataPath = Path.Combine(folder, "data");
         Directory.CreateDirectory(DataPath);
         _differences[1] = ReadBuiltIn(Path.Combine(gameFolder, "Resources", "F5LVLP.json"));
     }
 
+    public string Folder { get; }
+
     public string DataPath { get; }
 
     public (float X, float Y)[] DifferencesOf(int level) => _differences[level];
 
+    /// <summary>A player who has played before: the menu stays up instead of opening level 1.</summary>
+    public void SaveReturningPlayer(int level) => new GameDataStore(DataPath).Save(new GameData { levelNumber = level });
+
     public void MakeLevels(int from, int to)
     {
         var layout = new BucketLayout(BundleExtension.Default);
+        var store = Path.Combine(DataPath, ObjectStores.OfflineFolderName, ObjectStoreSettings.DefaultBucket);
         var made = new (float X, float Y)[to + 1][];
         Parallel.For(from, to + 1, level =>
         {
             var forged = LevelGenerator.Normal(level);
-            var path = Path.Combine(DataPath, StoreFolder, layout.NormalLevelKey(level));
+            var path = Path.Combine(store, layout.NormalLevelKey(level));
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, BundleWriter.Write(BundleAssetNames.ForNormalLevel(level), forged));
             made[level] = [.. forged.Differences.Select(d => (d.X, d.Y + UpperY))];

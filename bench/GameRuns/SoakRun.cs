@@ -3,12 +3,12 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Twinlight.Benchmarks.Soak;
+namespace Twinlight.Benchmarks.GameRuns;
 
 /// <summary>
 /// Runs the game on a script that wins every level with its five taps and opens the next from
-/// the level-complete card, and reads its resident memory from /proc a moment after each level
-/// from <c>first</c> to <c>last</c> is on screen (its "BUNDLELOADED" log line).
+/// the level-complete card, and reads its resident memory a moment after each level from
+/// <c>first</c> to <c>last</c> is on screen (its "BUNDLELOADED" log line).
 /// </summary>
 internal sealed partial class SoakRun
 {
@@ -16,11 +16,11 @@ internal sealed partial class SoakRun
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(20);
 
     private readonly string _executable;
-    private readonly SoakContent _content;
+    private readonly GameContent _content;
     private readonly int _first;
     private readonly int _last;
 
-    public SoakRun(string executable, SoakContent content, int first, int last)
+    public SoakRun(string executable, GameContent content, int first, int last)
     {
         _executable = executable;
         _content = content;
@@ -30,7 +30,7 @@ internal sealed partial class SoakRun
 
     public string? Failure { get; private set; }
 
-    /// <summary>The highest resident memory of the whole run (the kernel's high-water mark).</summary>
+    /// <summary>The highest resident memory of the whole run.</summary>
     public double PeakMiB { get; private set; }
 
     /// <summary>The game's own account of its textures when it left a level, first and last.</summary>
@@ -38,62 +38,39 @@ internal sealed partial class SoakRun
 
     public List<(int Level, double ResidentMiB)> Play()
     {
-        var folder = Path.GetDirectoryName(_content.DataPath)!;
-        var script = Path.Combine(folder, "soak.txt");
-        var log = Path.Combine(folder, "soak.log");
+        var script = Path.Combine(_content.Folder, "soak.txt");
+        var log = Path.Combine(_content.Folder, "soak.log");
         File.WriteAllText(script, Script());
-        var start = new ProcessStartInfo(_executable)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[] { "--script", script, "--fixed-step", "0.016", "--window", "540x960", "--data-dir", _content.DataPath, "--log", log, "--lang", "English" })
-            start.ArgumentList.Add(arg);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
-            start.Environment["SDL_VIDEODRIVER"] = "offscreen";
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
-        foreach (var name in new[] { "TWINLIGHT_S3_ENDPOINT", "TWINLIGHT_S3_CDN_ENDPOINT", "TWINLIGHT_S3_BUCKET", "TWINLIGHT_S3_ACCESS_KEY", "TWINLIGHT_S3_SECRET_KEY" })
-            start.Environment.Remove(name);
-
         var samples = new List<(int, double)>();
-        using var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        using var game = new GameProcess(_executable, Path.Combine(_content.Folder, "config"),
+            "--script", script, "--fixed-step", "0.016", "--window", "540x960", "--data-dir", _content.DataPath, "--log", log, "--lang", "English");
         var clock = Stopwatch.StartNew();
         var read = 0L;
         var next = _first;
         var leftLevel = new List<string>();
-        while (!process.HasExited && clock.Elapsed < Limit)
+        while (!game.HasExited && clock.Elapsed < Limit)
         {
             Thread.Sleep(100);
-            PeakMiB = Math.Max(PeakMiB, ReadStatus(process.Id, "VmHWM:") ?? 0);
+            PeakMiB = Math.Max(PeakMiB, game.PeakMiB ?? 0);
             var added = ReadFrom(log, ref read);
             foreach (Match m in LeftLevel().Matches(added))
                 leftLevel.Add(m.Value);
             if (next <= _last && added.Contains("BUNDLELOADED " + next.ToString(CultureInfo.InvariantCulture) + "\n", StringComparison.Ordinal))
             {
                 Thread.Sleep(Settle);
-                if (ReadStatus(process.Id, "VmRSS:") is { } rss)
+                if (game.ResidentMiB is { } rss)
                     samples.Add((next, rss));
                 Console.Error.Write($"\rlevel {next} of {_last}");
                 next++;
             }
         }
         Console.Error.WriteLine();
-        if (!process.HasExited)
-        {
-            process.Kill(entireProcessTree: true);
+        if (!game.HasExited)
             Failure = $"the game did not finish within {Limit.TotalMinutes} minutes";
-        }
-        process.WaitForExit();
-        if (Failure is null && process.ExitCode != 0)
-            Failure = $"the game exited with {process.ExitCode}";
-        if (Failure is null && next <= _last)
-            Failure = $"level {next} never came on screen; the game's log is {log}";
+        else if (game.ExitCode != 0)
+            Failure = $"the game exited with {game.ExitCode}";
+        else if (next <= _last)
+            Failure = $"level {next} never came on screen";
         if (leftLevel.Count > 0)
             TextureLines.AddRange(leftLevel.Count > 1 ? [leftLevel[0], leftLevel[^1]] : leftLevel);
         return samples;
@@ -135,23 +112,6 @@ internal sealed partial class SoakRun
         var end = text.LastIndexOf('\n') + 1;
         offset += Encoding.UTF8.GetByteCount(text.AsSpan(0, end));
         return text[..end];
-    }
-
-    /// <summary>A "kB" field of /proc/PID/status in MiB, or null once the process is gone.</summary>
-    private static double? ReadStatus(int pid, string field)
-    {
-        try
-        {
-            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-            {
-                if (line.StartsWith(field, StringComparison.Ordinal))
-                    return long.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
-            }
-        }
-        catch (IOException)
-        {
-        }
-        return null;
     }
 
     [GeneratedRegex("Scene \"1\" left: [^\n]*")]

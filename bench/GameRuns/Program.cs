@@ -1,0 +1,130 @@
+using System.Globalization;
+using Twinlight.Benchmarks.GameRuns;
+
+// GameRuns soak TWINLIGHT [LEVELS=25] [WARMUP=2]
+//   plays WARMUP levels, then LEVELS more, in one process of the game; prints its resident
+//   memory when each level is on screen, after warm-up and at the end; exit code 1 when the
+//   growth passes 40 MiB.
+// GameRuns cpu TWINLIGHT BAREWINDOW [RUNS=3]
+//   CPU seconds per wall second of the game on its idle menu and in level 1, on the real clock,
+//   beside a bare MonoGame window drawing at 60 frames a second; medians of RUNS runs.
+var usage = "usage: GameRuns soak TWINLIGHT [levels] [warm-up levels] | GameRuns cpu TWINLIGHT BAREWINDOW [runs]";
+if (args.Length < 2)
+{
+    Console.Error.WriteLine(usage);
+    return 2;
+}
+var executable = Path.GetFullPath(args[1]);
+var gameFolder = Path.GetDirectoryName(executable)!;
+int Number(int index, int fallback) => args.Length > index ? int.Parse(args[index], CultureInfo.InvariantCulture) : fallback;
+
+var work = Directory.CreateTempSubdirectory("twinlight-runs-");
+try
+{
+    switch (args[0])
+    {
+        case "soak":
+            return Soak(Number(2, 25), Number(3, 2));
+        case "cpu" when args.Length >= 3:
+            return Cpu(Path.GetFullPath(args[2]), Number(3, 3));
+        default:
+            Console.Error.WriteLine(usage);
+            return 2;
+    }
+}
+finally
+{
+    work.Delete(recursive: true);
+}
+
+int Soak(int levels, int warmUp)
+{
+    const double LimitMiB = 40;
+    var content = new GameContent(work.FullName, gameFolder);
+    var last = warmUp + levels + 1;
+    // The game queues up to level 40 ahead of the player.
+    Console.Error.WriteLine($"Making levels 2 to {Math.Max(last, 40)}...");
+    content.MakeLevels(2, Math.Max(last, 40));
+    var run = new SoakRun(executable, content, warmUp + 1, last);
+    var samples = run.Play();
+
+    Console.WriteLine("level  resident MiB");
+    foreach (var (level, rss) in samples)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level,5}  {rss,12:0.0}"));
+    if (run.Failure is { } failure)
+    {
+        Console.Error.WriteLine("GameRuns: " + failure);
+        return 1;
+    }
+    var start = samples.First(s => s.Level == warmUp + 1).ResidentMiB;
+    var end = samples.First(s => s.Level == last).ResidentMiB;
+    var growth = end - start;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"resident after warm-up (level {warmUp + 1}): {start:0.0} MiB; after {levels} more levels (level {last}): {end:0.0} MiB; growth {growth:0.0} MiB ({growth / levels:0.00} MiB a level); peak {run.PeakMiB:0.0} MiB"));
+    foreach (var line in run.TextureLines)
+        Console.WriteLine("game log: " + line);
+    Console.WriteLine(growth <= LimitMiB ? $"growth within {LimitMiB} MiB" : $"growth over {LimitMiB} MiB");
+    return growth <= LimitMiB ? 0 : 1;
+}
+
+int Cpu(string bareWindow, int runs)
+{
+    var from = TimeSpan.FromSeconds(8);
+    var to = TimeSpan.FromSeconds(16);
+    var quitAfter = "wait 20\nquit\n";
+    var content = new GameContent(Path.Combine(work.FullName, "content"), gameFolder);
+    Console.Error.WriteLine("Making levels 2 to 40...");
+    content.MakeLevels(2, 40);
+    var store = Path.Combine(content.DataPath, ObjectStores.OfflineFolderName);
+    var script = Path.Combine(work.FullName, "idle.txt");
+    File.WriteAllText(script, quitAfter);
+
+    // Each run gets a data folder of its own with the store filled; the menu's is a returning player's.
+    var run = 0;
+    GameProcess Game(bool returning)
+    {
+        var data = Path.Combine(work.FullName, "run" + run++.ToString(CultureInfo.InvariantCulture));
+        CopyFolder(store, Path.Combine(data, ObjectStores.OfflineFolderName));
+        if (returning)
+            new GameDataStore(data).Save(new GameData { levelNumber = 2 });
+        return new GameProcess(executable, Path.Combine(work.FullName, "config"),
+            "--script", script, "--window", "540x960", "--data-dir", data, "--lang", "English");
+    }
+
+    var bare = new List<double>();
+    var menu = new List<double>();
+    var level = new List<double>();
+    for (var i = 0; i < runs; i++)
+    {
+        bare.Add(CpuRun.Measure(() => new GameProcess(bareWindow, Path.Combine(work.FullName, "config"), "run", "20"), from, to) ?? double.NaN);
+        menu.Add(CpuRun.Measure(() => Game(returning: true), from, to) ?? double.NaN);
+        level.Add(CpuRun.Measure(() => Game(returning: false), from, to) ?? double.NaN);
+        Console.Error.Write($"\rrun {i + 1} of {runs}");
+    }
+    Console.Error.WriteLine();
+    string Row(string what, List<double> values) => string.Create(CultureInfo.InvariantCulture,
+        $"{what,-34} {Median(values),5:0.00}  ({string.Join(" ", values.Select(v => v.ToString("0.00", CultureInfo.InvariantCulture)))})");
+    Console.WriteLine($"CPU seconds per wall second, {from.TotalSeconds:0}-{to.TotalSeconds:0} s after start, median of {runs}:");
+    Console.WriteLine(Row("bare MonoGame window, 60 fps", bare));
+    Console.WriteLine(Row("twinlight, idle menu", menu));
+    Console.WriteLine(Row("twinlight, level 1 in play", level));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"ratio to the bare window: menu {Median(menu) / Median(bare):0.0}, level {Median(level) / Median(bare):0.0}"));
+    return menu.Concat(level).Concat(bare).Any(double.IsNaN) ? 1 : 0;
+}
+
+static double Median(List<double> values)
+{
+    var sorted = values.Order().ToArray();
+    return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+}
+
+static void CopyFolder(string from, string to)
+{
+    foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+    {
+        var target = Path.Combine(to, Path.GetRelativePath(from, file));
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Copy(file, target);
+    }
+}
