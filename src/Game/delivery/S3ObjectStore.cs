@@ -75,8 +75,24 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
 
     public async Task<StoredObject> GetObjectAsync(string key, CancellationToken cancellationToken)
     {
-        var response = await _client.GetObjectAsync(new GetObjectRequest { BucketName = Bucket, Key = key }, cancellationToken).ConfigureAwait(false);
-        return new StoredObject(response.ResponseStream, response.Headers.ContentLength, response);
+        try
+        {
+            var response = await _client.GetObjectAsync(new GetObjectRequest { BucketName = Bucket, Key = key }, cancellationToken).ConfigureAwait(false);
+            return new StoredObject(response.ResponseStream, response.Headers.ContentLength, response);
+        }
+        catch (AmazonServiceException e)
+        {
+            throw Refused(e, key);
+        }
+    }
+
+    /// <summary>The store's answer in our terms; the SDK's own message is often empty or generic.</summary>
+    private static ObjectStoreException Refused(AmazonServiceException e, string key)
+    {
+        var code = string.IsNullOrEmpty(e.ErrorCode) ? e.StatusCode.ToString() : e.ErrorCode;
+        // The SDK fills an empty answer with a sentence that only repeats the code.
+        var detail = e.Message.StartsWith("Error making request with Error Code", StringComparison.Ordinal) ? null : e.Message;
+        return new ObjectStoreException((int)e.StatusCode, code, key, detail, e);
     }
 
     /// <summary>
@@ -86,12 +102,19 @@ public sealed class S3ObjectStore : IObjectStore, IDisposable
     {
         try
         {
-            return await _client.GetObjectAsync(new GetObjectRequest { BucketName = Bucket, Key = key, ByteRange = new ByteRange("bytes=0-") }, cancellationToken).ConfigureAwait(false);
+            try
+            {
+                return await _client.GetObjectAsync(new GetObjectRequest { BucketName = Bucket, Key = key, ByteRange = new ByteRange("bytes=0-") }, cancellationToken).ConfigureAwait(false);
+            }
+            catch (AmazonS3Exception e) when (e.StatusCode == HttpStatusCode.RequestedRangeNotSatisfiable)
+            {
+                // An empty object has no first byte.
+                return await _client.GetObjectAsync(new GetObjectRequest { BucketName = Bucket, Key = key }, cancellationToken).ConfigureAwait(false);
+            }
         }
-        catch (AmazonS3Exception e) when (e.StatusCode == HttpStatusCode.RequestedRangeNotSatisfiable)
+        catch (AmazonServiceException e)
         {
-            // An empty object has no first byte.
-            return await _client.GetObjectAsync(new GetObjectRequest { BucketName = Bucket, Key = key }, cancellationToken).ConfigureAwait(false);
+            throw Refused(e, key);
         }
     }
 

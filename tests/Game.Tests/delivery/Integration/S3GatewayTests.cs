@@ -98,6 +98,38 @@ public sealed class S3GatewayTests : IClassFixture<TestGateway>, IDisposable
         Assert.Empty(FilesLeft);
     }
 
+    [GatewayTheory]
+    [InlineData("missing object", "### 404 NoSuchKey Twinlight/BundlesAndroid/999.bundle")]
+    [InlineData("wrong secret key", "### 403 SignatureDoesNotMatch Twinlight/BundlesAndroid/999.bundle")]
+    [InlineData("missing bucket", "### 404 NoSuchBucket Twinlight/BundlesAndroid/999.bundle")]
+    public async Task A_refused_download_logs_the_stores_status_and_code_with_the_key_and_never_a_secret(string fault, string line)
+    {
+        using var store = fault switch
+        {
+            "wrong secret key" => _gateway.Store(secretKey: "not-the-secret-key-0123456789abcdefghij"),
+            "missing bucket" => _gateway.Store(bucket: _gateway.Bucket + "-gone"),
+            _ => _gateway.Store(),
+        };
+        var previous = Marrowind.DailyChallenge.DigitalOceanSpacesService.Client;
+        Marrowind.DailyChallenge.DigitalOceanSpacesService.Client = store;
+        using var log = new LogCapture();
+        try
+        {
+            await Service(store).DownloadAssetBundleAsync(999, null, _ => { }, CancellationToken.None);
+            await Marrowind.DailyChallenge.DigitalOceanSpacesService.Download("Twinlight/DailyChallengesAndroid/1999-1.json", _ => { });
+        }
+        finally
+        {
+            Marrowind.DailyChallenge.DigitalOceanSpacesService.Client = previous;
+        }
+
+        Assert.Contains(log.Errors, e => e.StartsWith(line, StringComparison.Ordinal));
+        // The month reader goes through the plain get request: the same answer in its own line.
+        var code = line.Split(' ')[1] + " " + line.Split(' ')[2];
+        Assert.Contains(log.Errors, e => e.Contains(code + " Twinlight/DailyChallengesAndroid/1999-1.json", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => TestGateway.ContainsAKey(l.Message));
+    }
+
     [GatewayFact]
     public async Task Cancelling_mid_transfer_fails_the_download_and_leaves_no_file()
     {

@@ -35,9 +35,13 @@ public sealed class TestGateway : IAsyncLifetime
         ["Twinlight/BonusAndroid/4.bundle"] = TestBundles.Valid(size: 200_000),
     };
 
-    /// <summary>The game's client for this bucket, optionally at another address (a proxy, a closed port) or with other keys.</summary>
-    public S3ObjectStore Store(Uri? endpoint = null, string? secretKey = null) =>
-        new(endpoint ?? EndpointUri, Bucket, AccessKey, secretKey ?? SecretKey, TimeSpan.FromSeconds(5), maxErrorRetry: 1);
+    /// <summary>The game's client for this bucket, optionally at another address (a proxy, a closed port), with other keys or on another bucket.</summary>
+    public S3ObjectStore Store(Uri? endpoint = null, string? secretKey = null, string? bucket = null) =>
+        new(endpoint ?? EndpointUri, bucket ?? Bucket, AccessKey, secretKey ?? SecretKey, TimeSpan.FromSeconds(5), maxErrorRetry: 1);
+
+    /// <summary>True when the text holds either of the test keys.</summary>
+    public static bool ContainsAKey(string text) =>
+        text.Contains(AccessKey!, StringComparison.Ordinal) || text.Contains(SecretKey!, StringComparison.Ordinal);
 
     /// <summary>A plain client with the same keys, for set-up and for presigned addresses.</summary>
     public AmazonS3Client Admin => _admin ??= S3ClientFactory.Create(new Twinlight.LevelForge.Publishing.StoreConnection(EndpointUri, Bucket, AccessKey!, SecretKey!));
