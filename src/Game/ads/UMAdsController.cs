@@ -39,19 +39,17 @@ public sealed partial class UMAdsController : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null)
+        if (!SingletonSlot.Claim(ref instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     /// <summary>Counts a level transition; no interstitial comes, so <paramref name="complete"/> runs at once.</summary>

@@ -10,19 +10,17 @@ public sealed class AnaliticsFB : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null)
+        if (!SingletonSlot.Claim(ref instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     /// <summary>Tells an initialised social SDK that the app was activated.</summary>

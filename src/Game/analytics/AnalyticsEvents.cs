@@ -45,19 +45,17 @@ public sealed class AnalyticsEvents : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null)
+        if (!SingletonSlot.Claim(ref instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     /// <summary>The "Level" text of several events: the player's level number.</summary>

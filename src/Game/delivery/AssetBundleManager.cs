@@ -123,8 +123,7 @@ public class AssetBundleManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     // The engine refuses a second open of one file however its path is spelled, so the table

@@ -24,12 +24,11 @@ public sealed class InternetConnectionController : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
+        if (!SingletonSlot.Claim(ref instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
         DontDestroyOnLoad(gameObject);
         var probes = GameSetup.Current.Probes;
         if (firstProbeAddress.Length == 0)
@@ -40,8 +39,7 @@ public sealed class InternetConnectionController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     /// <summary>Returns at once; later calls <paramref name="action"/> with true when online, false otherwise.</summary>

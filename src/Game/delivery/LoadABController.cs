@@ -71,12 +71,11 @@ public class LoadABController : Behaviour
         digitalOceanService.CreateDirectoriesForAssetBundles();
         requestManager.Init(digitalOceanService);
         Debug.Log("LoadABAwake");
-        if (instance != null)
+        if (!SingletonSlot.Claim(ref instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
         AssetBundle.PixelsPerUnit = LevelPixelsPerUnit;
         DontDestroyOnLoad(gameObject);
     }
@@ -102,7 +101,6 @@ public class LoadABController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 }

@@ -81,9 +81,8 @@ public partial class DataController : Behaviour
     protected override void Awake()
     {
         _backKey = new BackKeyPresses(GameSetup.Current.Clock.GetLocalNow().DateTime);
-        if (instance == null)
+        if (SingletonSlot.Claim(ref instance, this))
         {
-            instance = this;
             DontDestroyOnLoad(gameObject);
             StorageUtils.DataFolder = Application.persistentDataPath;
         }

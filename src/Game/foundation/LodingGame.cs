@@ -31,7 +31,6 @@ public sealed class LodingGame : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-            Instance = null;
+        SingletonSlot.Release(ref Instance, this);
     }
 }

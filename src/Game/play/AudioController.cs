@@ -27,8 +27,7 @@ public class AudioController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        SingletonSlot.Release(ref _instance, this);
     }
 
     public void PlayAudioStarShow(Vector3 position, bool vibration)

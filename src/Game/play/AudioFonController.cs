@@ -10,7 +10,9 @@ public class AudioFonController : Behaviour
 
     private AudioSource? _audio;
 
-    public static AudioFonController? Instance { get; private set; }
+    private static AudioFonController? _instance;
+
+    public static AudioFonController? Instance => _instance;
 
     /// <summary>The music player on its own object, found or made once.</summary>
     public AudioSource Audio
@@ -35,16 +37,15 @@ public class AudioFonController : Behaviour
 
     protected override void Awake()
     {
-        if (Instance == null)
+        if (SingletonSlot.Claim(ref _instance, this))
         {
-            Instance = this;
             DontDestroyOnLoad(gameObject);
         }
         else
         {
             Destroy(gameObject);
         }
-        Instance.PlayMusic();
+        Instance?.PlayMusic();
     }
 
     protected override void Start()
@@ -78,7 +79,6 @@ public class AudioFonController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-            Instance = null;
+        SingletonSlot.Release(ref _instance, this);
     }
 }

@@ -38,8 +38,7 @@ public sealed class FreezeBonusController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        SingletonSlot.Release(ref _instance, this);
     }
 
     /// <summary>Spends a freeze: an owned one first, else free in the no-ads build, else a rewarded advert.</summary>

@@ -88,8 +88,7 @@ public sealed partial class GameController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     protected override void OnEnable() => UMAdsController.ShowBanner();

@@ -9,23 +9,23 @@ public sealed class LevelController : Behaviour
     /// <summary>Screens with a larger diagonal than this, in inches, count as tablets.</summary>
     public const float TabletDiagonalInches = 6.5f;
 
-    public static LevelController? Instance { get; private set; }
+    private static LevelController? _instance;
+
+    public static LevelController? Instance => _instance;
 
     protected override void Awake()
     {
-        if (Instance != null)
+        if (!SingletonSlot.Claim(ref _instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        Instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-            Instance = null;
+        SingletonSlot.Release(ref _instance, this);
     }
 
     /// <summary>Opens the level the player is on, in the scene of the current game mode.</summary>

@@ -26,8 +26,7 @@ public sealed class MovePoint1 : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     /// <summary>Places the markers of the current normal level; level 1 reads the built-in data, others the bundle.</summary>

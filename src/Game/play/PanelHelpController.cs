@@ -30,8 +30,7 @@ public sealed class PanelHelpController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     public void ShowHelp()

@@ -22,18 +22,16 @@ public sealed class PinchZoom : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null)
+        if (!SingletonSlot.Claim(ref instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     private ScalePictures? Scale => GetComponent<ScalePictures>();

@@ -29,8 +29,7 @@ public class SFXController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     /// <summary>Sends the found effect from a world position to the next star, under the canvas <paramref name="parent"/>.</summary>

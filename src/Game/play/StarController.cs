@@ -42,8 +42,7 @@ public class StarController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     protected override void Update()

@@ -13,8 +13,7 @@ public sealed class ItemDataController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     /// <summary>The first item with exactly this key, or an empty item.</summary>

@@ -62,12 +62,11 @@ public sealed class PushNotifications : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (!SingletonSlot.Claim(ref instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
         DontDestroyOnLoad(gameObject);
         // The pause notice comes from the dispatcher, so make sure there is one.
         MainThread.Instance?.Init();
@@ -88,8 +87,7 @@ public sealed class PushNotifications : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     private void OnPause(bool pause)

@@ -25,8 +25,7 @@ public sealed class TermsAndGDPRController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     /// <summary>The launch overlay's hand-over: straight into the game when the menu is skipped.</summary>

@@ -41,10 +41,7 @@ public class LangController : Behaviour
     /// <summary>Becomes the live instance unless another one lives; answers whether it did.</summary>
     private protected virtual bool ClaimInstance()
     {
-        if (instance != null && instance != this)
-            return false;
-        instance = this;
-        return true;
+        return SingletonSlot.Claim(ref instance, this);
     }
 
     /// <summary>The device language's array, chosen once; languages without an array get English.</summary>

@@ -10,10 +10,7 @@ public class LanguajeController : LangController
 
     private protected override bool ClaimInstance()
     {
-        if (instance != null && instance != this)
-            return false;
-        instance = this;
-        return true;
+        return SingletonSlot.Claim(ref instance, this);
     }
 
     /// <summary>Puts slot <paramref name="label"/> of the device's array into <paramref name="text"/>, in the plain-text font.</summary>

@@ -4,7 +4,8 @@ using Twinlight.Engine.UI;
 /// <summary>Templates of the level's screen effects: the star that flies to the row, and the time penalty.</summary>
 public static class LevelEffects
 {
-    public const float PenaltySeconds = 1.1f;
+    /// <summary>How long the "-30" of a miss drifts down and fades.</summary>
+    public const float PenaltyFadeSeconds = 1.1f;
 
     /// <summary>A small glowing star that flies from the find to its star in the row.</summary>
     public static Prefab MoveStar() => new("MoveStar", () =>
@@ -40,9 +41,9 @@ public static class LevelEffects
         outline.effectDistance = new Vector2(3f, -3f);
         var start = new Vector2(0f, -90f);
         rect.anchoredPosition = start;
-        Tween.To(() => rect.anchoredPosition, p => { if (rect) rect.anchoredPosition = p; }, start + new Vector2(0f, -70f), PenaltySeconds).SetTarget(rect);
-        label.DOFade(0f, PenaltySeconds).SetEase(Ease.InQuad).SetTarget(label);
-        EngineObject.Destroy(go, PenaltySeconds);
+        Tween.To(() => rect.anchoredPosition, p => { if (rect) rect.anchoredPosition = p; }, start + new Vector2(0f, -70f), PenaltyFadeSeconds).SetTarget(rect);
+        label.DOFade(0f, PenaltyFadeSeconds).SetEase(Ease.InQuad).SetTarget(label);
+        EngineObject.Destroy(go, PenaltyFadeSeconds);
         return go;
     });
 }

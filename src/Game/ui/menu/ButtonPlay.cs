@@ -16,8 +16,7 @@ public sealed class ButtonPlay : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     public void LoadScene()

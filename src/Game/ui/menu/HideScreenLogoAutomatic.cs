@@ -28,8 +28,7 @@ public sealed class HideScreenLogoAutomatic : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     protected override void Start()

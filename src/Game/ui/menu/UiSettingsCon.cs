@@ -46,8 +46,7 @@ public sealed class UiSettingsCon : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        SingletonSlot.Release(ref instance, this);
     }
 
     protected override void Start()
