@@ -20,6 +20,9 @@ public static class SceneManager
     /// <summary>Registers the builder of a scene; the builder creates the scene's objects in code.</summary>
     public static void Register(string name, Action builder) => D.Register(name, builder);
 
+    /// <summary>True when a builder is registered under the name.</summary>
+    public static bool IsRegistered(string name) => D.IsRegistered(name);
+
     /// <summary>Switches to the scene at the end of this frame.</summary>
     public static void LoadScene(string name) => D.Request(name);
 

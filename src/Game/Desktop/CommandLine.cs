@@ -16,6 +16,7 @@ public static class CommandLine
           --log FILE            also write the log to FILE
           --level N             right after the boot, set the player's level to N (saved) and open it
           --lang NAME           play in this language instead of the system's (Russian, ja, pt_BR, ...)
+          --daily               right after the boot, press the menu's daily challenge button
           --today DATE[THH:MM:SS]
                                 play as if the local date and time were this (2026-12-24 is its midnight);
                                 the clock runs on from there
@@ -62,9 +63,13 @@ public static class CommandLine
                 "--lang" => options with { Language = ParseLanguage(Value()) },
                 "--level" => options with { Level = ParseLevel(Value()) },
                 "--today" => options with { Today = ParseToday(Value()) },
+                "--daily" when equals < 0 => options with { Daily = true },
+                "--daily" => throw new CommandLineException("--daily takes no value"),
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }
+        if (options.Daily && options.Level is not null)
+            throw new CommandLineException("--level and --daily open different things; give one of them");
         return options;
     }
 

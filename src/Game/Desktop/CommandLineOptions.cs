@@ -12,6 +12,9 @@ public sealed record CommandLineOptions
     public DeviceLanguage? Language { get; init; }
     public int? Level { get; init; }
 
+    /// <summary>Press the menu's daily challenge button right after the boot.</summary>
+    public bool Daily { get; init; }
+
     /// <summary>The local moment the game's wall clock starts at (kind unspecified); null for the real time.</summary>
     public DateTime? Today { get; init; }
     public bool ShowHelp { get; init; }

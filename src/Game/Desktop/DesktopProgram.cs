@@ -95,6 +95,7 @@ public static class DesktopProgram
                 Clock = options.Today is { } today ? new ShiftedClock(today) : TimeProvider.System,
                 Language = options.Language,
                 StartLevel = options.Level,
+                StartDaily = options.Daily,
             };
             using var host = new MonoGameHost(hostOptions, runtime => startGame(runtime, setup));
             host.Run();

@@ -91,6 +91,7 @@ public class LoadABController : Behaviour
             requestManager.LoadLevel(level, null, null, null, true);
             requestManager.PreloadLevels(level);
         }
+        Marrowind.DailyChallenge.DailyChallengeManager.LevelManager.FetchLevels();
     }
 
     protected override void OnApplicationPause(bool pauseStatus)

@@ -19,6 +19,9 @@ public partial class DataController : Behaviour
 
     public GameModeType GameMode = GameModeType.Normal;
 
+    /// <summary>The daily level being played: its day and stage.</summary>
+    public Marrowind.DailyChallenge.DailyLevel LevelData;
+
     public int DailyStageNumber;
 
     /// <summary>Content name of the daily level: finds its bundle and its difference data.</summary>
@@ -76,6 +79,7 @@ public partial class DataController : Behaviour
             return;
         instance.data = new GameData();
         instance.SaveData();
+        Marrowind.DailyChallenge.DailyChallengeManager.Data.ResetData();
     }
 
     protected override void Awake()

@@ -44,6 +44,9 @@ public sealed record GameSetup
     /// <summary>A level to set (saved) and open right after the boot; null to stay on the menu.</summary>
     public int? StartLevel { get; init; }
 
+    /// <summary>Enter the daily challenge right after the boot, as the menu's daily button does.</summary>
+    public bool StartDaily { get; init; }
+
     /// <summary>The set-up of the runtime on this thread.</summary>
     public static GameSetup Current => EngineRuntime.Current?.GetService<GameSetup>() ?? Unregistered;
 

@@ -60,6 +60,13 @@ public sealed partial class GameController
         SceneManager.LoadScene(GameScenes.Main);
     }
 
+    /// <summary>A daily stage's way back: the daily challenge, which shows the calendar on a visit later the same day.</summary>
+    public void LoadCalendar()
+    {
+        Click();
+        DailyChallengeManager.OpenDailyScene();
+    }
+
     public void SoundsOnOff()
     {
         if (State is not { } state)

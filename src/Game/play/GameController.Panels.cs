@@ -95,6 +95,15 @@ public sealed partial class GameController
         Win?.Invoke();
     }
 
+    /// <summary>The end of a won daily stage: the calendar scene's result screen records it; the level number stays.</summary>
+    public void ShowPanelLevelCompleteDaily()
+    {
+        if (State is not { } state)
+            return;
+        Marrowind.DailyChallenge.DailyChallengeManager.OpenResultScreen(state.LevelData);
+        Win?.Invoke();
+    }
+
     public void HidePanelLevelCompleate()
     {
         SetIdle(IdleSeconds);

@@ -16,6 +16,8 @@ public static class GameApp
         runtime.LoadScene(GameScenes.Main);
         if (setup.StartLevel is { } level)
             StartLevelAfterBoot(level);
+        else if (setup.StartDaily)
+            StartDailyAfterBoot();
     }
 
     /// <summary>
@@ -35,6 +37,9 @@ public static class GameApp
         LocalizationResources.Load = path => Resources.Load<TextAsset>(path)?.bytes;
         Settings.LoadInBackground();
         Texts.Rebuild();
+        Marrowind.DailyChallenge.EntryPoint.Init();
+        Marrowind.DailyChallenge.DailyChallengeManager.Init();
+        DailyChallengeControllerView.Init();
         DesktopAdsStartup.Run(setup);
 
         // Templates and built-in resources.
@@ -50,7 +55,18 @@ public static class GameApp
         // Scenes.
         runtime.RegisterScene(GameScenes.Main, MainScene.Build);
         runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
+        runtime.RegisterScene(GameScenes.Daily, LevelScene.BuildDaily);
+        runtime.RegisterScene(GameScenes.DailyChallenge, DailyChallengeScene.Build);
     }
+
+    /// <summary>Once the menu has had its first frame, presses its daily challenge button.</summary>
+    private static void StartDailyAfterBoot() => DelayCall.SkipFrames(1, () =>
+    {
+        if (EngineObject.FindObjectOfType<UiSettingsCon>() is { } menu)
+            menu.OpenDailyChallenge();
+        else
+            Marrowind.DailyChallenge.DailyChallengeManager.OpenDailyScene();
+    });
 
     /// <summary>
     /// Sets the player's level (saved) and, once the menu has had its first frame (which resets

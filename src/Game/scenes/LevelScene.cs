@@ -1,23 +1,37 @@
 using Twinlight.Engine;
 
 /// <summary>
-/// Builds the normal level scene "1": the picture loader, the two picture windows with their markers, the heads-up
-/// row, the panels, the effects and the controllers that run the level.
+/// Builds the level scenes, "1" for normal levels and "Day" for daily stages: the picture loader, the two picture
+/// windows with their markers, the heads-up row, the panels, the effects and the controllers that run the level.
 /// </summary>
 public static class LevelScene
 {
     /// <summary>The clock of a level starts at three minutes.</summary>
     public const float StartSeconds = 180f;
 
-    public static void Build()
+    public static void Build() => Build(daily: false);
+
+    /// <summary>The daily level scene: the day's bundle, the stage label, and panels that lead back to the calendar.</summary>
+    public static void BuildDaily() => Build(daily: true);
+
+    private static void Build(bool daily)
     {
         GameText.AddLanguageArrays();
         new GameObject("AudioController").AddComponent<AudioController>().audioSound = AudioSound.FromResources();
 
         var world = LevelWorld.Build();
-        var loader = new GameObject("LoadImageInMask").AddComponent<LoadImageInMask>();
-        loader.picUp = world.PicturesUp;
-        loader.picDown = world.PicturesDown;
+        if (daily)
+        {
+            var loader = new GameObject("DailyLoadImageInMask").AddComponent<DailyLoadImageInMask>();
+            loader.picUp = world.PicturesUp;
+            loader.picDown = world.PicturesDown;
+        }
+        else
+        {
+            var loader = new GameObject("LoadImageInMask").AddComponent<LoadImageInMask>();
+            loader.picUp = world.PicturesUp;
+            loader.picDown = world.PicturesDown;
+        }
         var cameraObject = world.Camera.gameObject;
         var zoom = cameraObject.AddComponent<PinchZoom>();
         zoom.PicturesUp = world.PicturesUp.transform;
@@ -33,15 +47,15 @@ public static class LevelScene
         controller.DialogLastLevel = Resources.Load<Prefab>(LastLevelPopUpTemplate.TemplatePath);
         controllerObject.AddComponent<FreezeBonusController>();
 
-        var hud = LevelHud.Build(controller, placement);
-        LevelPanels.Build(controller);
+        var hud = LevelHud.Build(controller, placement, daily);
+        LevelPanels.Build(controller, daily);
         controller.PanelHelp = hud.PanelHelp;
         controller.PanelHelpUp = world.PanelHelpUp;
         controller.PanelHelpDown = world.PanelHelpDown;
 
         world.MissCatcher.timerObject = hud.Timer.gameObject;
 
-        var effects = controllerObject.AddComponent<SFXNormal>();
+        SFXController effects = daily ? controllerObject.AddComponent<SFXDaily>() : controllerObject.AddComponent<SFXNormal>();
         effects.sFX_Group = [LevelEffects.MoveStar(), LevelEffects.UpTime()];
         effects.okUp = world.MarkersUp;
         effects.okDown = world.MarkersDown;

@@ -13,14 +13,15 @@ public sealed class LevelHud
     public const float StarSpacing = 150f;
 
     public Canvas Canvas = null!;
-    public NormalTimerGameOver Timer = null!;
-    public NormalStarController Stars = null!;
+    public TimerGameOver Timer = null!;
+    public StarController Stars = null!;
     public GameObject PanelHelp = null!;
     public Text LevelText = null!;
     public GameObject HintButton = null!;
     public GameObject FreezeButton = null!;
 
-    public static LevelHud Build(GameController controller, AutoSizeCamera placement)
+    /// <param name="daily">A daily stage: its clock, its stage label and a star row without the rating offer.</param>
+    public static LevelHud Build(GameController controller, AutoSizeCamera placement, bool daily = false)
     {
         var hud = new LevelHud();
         var root = new GameObject("MainCanvas", ui: true);
@@ -32,9 +33,12 @@ public sealed class LevelHud
         var pause = RoundButton("ButtonPause", t, TopLeft, new Vector2(100f, -80f), 116f, Color.white, '\ue034', Ink, controller.ShowPanelPause);
         hud.LevelText = Label("TextLevel", t, Top, new Vector2(0f, -80f), new Vector2(440f, 100f), "", 60, Color.white);
         hud.LevelText.gameObject.AddComponent<Shadow>().effectColor = new Color(0f, 0f, 0.2f, 0.35f);
-        hud.LevelText.gameObject.AddComponent<NormalTextLevelNumber>();
-        var timer = MakeTimer(hud, t);
-        var stars = MakeStars(hud, t);
+        if (daily)
+            hud.LevelText.gameObject.AddComponent<DailyTextLevelNumber>();
+        else
+            hud.LevelText.gameObject.AddComponent<NormalTextLevelNumber>();
+        var timer = MakeTimer(hud, t, daily);
+        var stars = MakeStars(hud, t, daily);
         (hud.HintButton, var hintIcon) = MakeBonusButton("ButtonHint", t, new Vector2(-210f, 112f), Color.FromHex("#FFB703"), '\ue0f0', controller.ButtonPlayHelp);
         hud.HintButton.AddComponent<ButtonHint>();
         hud.HintButton.AddComponent<ButtonAddManual>().hintImg = hintIcon;
@@ -57,23 +61,23 @@ public sealed class LevelHud
         return hud;
     }
 
-    private static GameObject MakeTimer(LevelHud hud, Transform parent)
+    private static GameObject MakeTimer(LevelHud hud, Transform parent, bool daily)
     {
         var pill = Card("Timer", parent, TopRight, new Vector2(-170f, -80f), new Vector2(280f, 104f), Color.white, 52f);
         Icon("TimerIcon", pill.transform, new Vector2(-92f, 0f), 56f, '\ue425', Color.FromHex("#F76707"));
         var text = Label(TimerGameOver.ObjectName, pill.transform, Center, new Vector2(28f, 0f), new Vector2(210f, 90f), TimerGameOver.Format((int)LevelScene.StartSeconds), 48, Ink);
-        hud.Timer = text.gameObject.AddComponent<NormalTimerGameOver>();
+        hud.Timer = daily ? text.gameObject.AddComponent<DailyTimerGameOver>() : text.gameObject.AddComponent<NormalTimerGameOver>();
         hud.Timer.text = text;
         hud.Timer.timeRound = LevelScene.StartSeconds;
         return pill.gameObject;
     }
 
-    private static GameObject MakeStars(LevelHud hud, Transform parent)
+    private static GameObject MakeStars(LevelHud hud, Transform parent, bool daily)
     {
         var row = Node("Stars", parent, Top, new Vector2(0f, -218f), new Vector2(5 * StarSpacing, 150f));
         var plate = Node("StarsPlate", row, Center, Vector2.zero, new Vector2(5 * StarSpacing + 40f, 128f));
         Box(plate, new Color(0.06f, 0.08f, 0.25f, 0.28f), UiShapes.RoundedRect(64f), sliced: true).raycastTarget = false;
-        var stars = row.gameObject.AddComponent<NormalStarController>();
+        var stars = daily ? row.gameObject.AddComponent<StarController>() : row.gameObject.AddComponent<NormalStarController>();
         stars.starGreen = LevelArt.StarFilled();
         stars.frozenFillSprite = LevelArt.StarFrozenFilled();
         stars.frozenEmptySprite = LevelArt.StarFrozenEmpty();

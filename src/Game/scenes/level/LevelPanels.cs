@@ -15,14 +15,15 @@ public static class LevelPanels
     public static readonly Color Blue = Color.FromHex("#3D7BFF");
     public static readonly Color Soft = Color.FromHex("#EEF2FF");
 
-    public static Transform Build(GameController controller)
+    /// <param name="daily">A daily stage: the panels lead back to the calendar instead of the menu.</param>
+    public static Transform Build(GameController controller, bool daily = false)
     {
         var root = new GameObject("PanelsCanvas", ui: true);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         root.AddComponent<CanvasScaler>();
         controller.PanelsCanvas = root.transform;
-        controller.PanelPause = Pause(root.transform, controller);
-        controller.PanelTimesUp = TimesUp(root.transform, controller);
+        controller.PanelPause = Pause(root.transform, controller, daily);
+        controller.PanelTimesUp = TimesUp(root.transform, controller, daily);
         controller.PanelLevelCompleate = LevelComplete(root.transform, controller);
         return root.transform;
     }
@@ -42,7 +43,7 @@ public static class LevelPanels
     private static Text Heading(Transform card, float y, int size = 76) =>
         Label("Heading", card, Center, new Vector2(0f, y), new Vector2(760f, 110f), "", size, Ink);
 
-    private static GameObject Pause(Transform parent, GameController controller)
+    private static GameObject Pause(Transform parent, GameController controller, bool daily)
     {
         var (panel, card) = Frame("PanelPause", parent, new Vector2(840f, 1060f));
         panel.AddComponent<PausePopup>();
@@ -56,7 +57,7 @@ public static class LevelPanels
         var vibration = SwitchRow(card, "Vibration", 0f, '\ue62d', controller.VibroOnOff, out var vibroSwitch);
         var (_, resume) = PillButton("ButtonContinue", card, new Vector2(0f, -190f), new Vector2(600f, 140f), Green, "", '\ue037', controller.HaidPanelPause);
         RoundButton("ButtonRestart", card, Center, new Vector2(-110f, -380f), 130f, Orange, '\ue042', Color.white, controller.RestartLevel);
-        RoundButton("ButtonHome", card, Center, new Vector2(110f, -380f), 130f, Blue, '\ue88a', Color.white, GameController.LoadMainScene);
+        LeaveButton(card, new Vector2(110f, -380f), 130f, controller, daily);
         controller.pauseCaptions = [heading, music, sounds, resume, vibration];
         controller.buttonMusic = musicSwitch;
         controller.buttonsSounds = soundSwitch;
@@ -79,7 +80,16 @@ public static class LevelPanels
         return caption;
     }
 
-    private static GameObject TimesUp(Transform parent, GameController controller)
+    /// <summary>Home for a normal level; for a daily stage, the calendar.</summary>
+    private static void LeaveButton(Transform card, Vector2 position, float size, GameController controller, bool daily)
+    {
+        if (daily)
+            RoundButton("ButtonCalendar", card, Center, position, size, Blue, '\ue878', Color.white, controller.LoadCalendar);
+        else
+            RoundButton("ButtonHome", card, Center, position, size, Blue, '\ue88a', Color.white, GameController.LoadMainScene);
+    }
+
+    private static GameObject TimesUp(Transform parent, GameController controller, bool daily)
     {
         var (panel, card) = Frame("PanelTimesUp", parent, new Vector2(840f, 980f));
         var badge = Node("Badge", card, Center, new Vector2(0f, 500f), new Vector2(170f, 170f));
@@ -90,7 +100,7 @@ public static class LevelPanels
         var clock = Label("Clock", card, Center, new Vector2(0f, 200f), new Vector2(500f, 110f), TimerGameOver.Format(0), 84, Color.FromHex("#FF5C5C"));
         var (_, plus) = PillButton("ButtonPlusTime", card, new Vector2(0f, 20f), new Vector2(620f, 150f), Green, "", '\uea5d', controller.ButtonPlusTime);
         var (_, restart) = PillButton("ButtonRestart", card, new Vector2(0f, -170f), new Vector2(620f, 130f), Orange, "", '\ue042', controller.RestartLevel);
-        RoundButton("ButtonHome", card, Center, new Vector2(0f, -350f), 120f, Blue, '\ue88a', Color.white, GameController.LoadMainScene);
+        LeaveButton(card, new Vector2(0f, -350f), 120f, controller, daily);
         controller.timesUpCaptions = [heading, plus, restart];
         controller.timesUpFontOnly = clock;
         return panel;

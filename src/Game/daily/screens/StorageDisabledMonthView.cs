@@ -1,0 +1,25 @@
+using System.Globalization;
+using Marrowind.DailyChallenge;
+using Marrowind.UI;
+using Twinlight.Engine.UI;
+
+/// <summary>An unfinished month in the bonus storage: how many days are still to complete.</summary>
+public class StorageDisabledMonthView : BaseView<StorageMonthData>
+{
+    public const int DaysLeftSlot = 29;
+
+    public Text? monthLabel;
+    public Text? descriptionLabel;
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        if (Data is not { } data)
+            return;
+        DailyText.Set(monthLabel, StorageMonthView.GetMonthLabel(data.Month));
+        DailyText.Set(descriptionLabel, Getlabel(data.TotalDays - data.CompletedDays));
+    }
+
+    public static string Getlabel(int days) =>
+        DailyText.Slot(DaysLeftSlot).Replace("@0", days.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+}
