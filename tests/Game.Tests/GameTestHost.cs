@@ -24,9 +24,11 @@ internal sealed class GameTestHost : IDisposable
     /// <param name="level">The player's saved level when the game starts (1: a brand-new player).</param>
     /// <param name="remoteConfig">The tuning values the game starts with, as their JSON text.</param>
     /// <param name="prepare">Writes files into the data folder before the game starts.</param>
+    /// <param name="now">Where the wall clock starts (<see cref="Start"/> when not given).</param>
     public GameTestHost(int level = 1, string remoteConfig = "{}", Action<string>? prepare = null,
-        int width = 1080, int height = 1920, float step = DefaultStep)
+        int width = 1080, int height = 1920, float step = DefaultStep, DateTimeOffset? now = null)
     {
+        Clock = new FakeTimeProvider(now ?? Start);
         StartFreshRun();
         Host = new HeadlessHost(width, height, step);
         if (level != 1)
@@ -41,7 +43,7 @@ internal sealed class GameTestHost : IDisposable
     public HeadlessHost Host { get; }
     public GameSetup Setup { get; }
     public ScriptedObjectStore Store { get; } = new();
-    public FakeTimeProvider Clock { get; } = new(Start);
+    public FakeTimeProvider Clock { get; }
     public RecordingNotificationService Desktop { get; } = new();
 
     public string Scene => Host.Runtime.ActiveSceneName;

@@ -109,7 +109,7 @@ public partial class ShippedTextsTests
     public static TheoryData<string, int[]> SlotTables => new()
     {
         { "GameStrings.csv", [1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 24, 25, 26, 27, 28, 29, 30, 31, 43, 44, 45, 46, 51, 58, 59] },
-        { "DailyStrings.csv", [3, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 20, 21, 22, 23, 29, 30, 32] },
+        { "DailyStrings.csv", [3, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 20, 21, 22, 23, 29, 30, 32, 33, 34, 35, 36, 37, 38] },
     };
 
     [Theory]
