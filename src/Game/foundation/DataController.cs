@@ -3,8 +3,8 @@ using Twinlight.Engine;
 /// <summary>
 /// The one owner of the player's state for the whole run: the saved record, the game mode, the
 /// daily level being played and a few values the level scene shares. It lives on a scene object
-/// that survives scene loads; a later duplicate destroys its own object. It also handles the back
-/// key for the whole application.
+/// that survives scene loads; a later duplicate disables itself and destroys its own object before
+/// it reads or changes anything. It also handles the back key for the whole application.
 /// </summary>
 public partial class DataController : Behaviour
 {
@@ -84,16 +84,18 @@ public partial class DataController : Behaviour
 
     protected override void Awake()
     {
-        _backKey = new BackKeyPresses(GameSetup.Current.Clock.GetLocalNow().DateTime);
-        if (SingletonSlot.Claim(ref instance, this))
+        if (!SingletonSlot.Claim(ref instance, this))
         {
-            DontDestroyOnLoad(gameObject);
-            StorageUtils.DataFolder = Application.persistentDataPath;
-        }
-        else
-        {
+            // A duplicate (every visit of the menu makes one) goes before it touches anything:
+            // disabled, it never reloads the file nor copies the file's switches into the gates,
+            // which after a refused save would disagree with the switches the player sees.
+            enabled = false;
             Destroy(gameObject);
+            return;
         }
+        DontDestroyOnLoad(gameObject);
+        StorageUtils.DataFolder = Application.persistentDataPath;
+        _backKey = new BackKeyPresses(GameSetup.Current.Clock.GetLocalNow().DateTime);
         _store = new GameDataStore(Application.persistentDataPath);
         dataFilePath = _store.DataFilePath;
     }

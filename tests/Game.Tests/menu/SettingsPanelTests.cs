@@ -62,6 +62,29 @@ public sealed class SettingsPanelTests
         Assert.Same(settings.buttonsVibroOff, settings.buttonVibro!.sprite);
     }
 
+    [Theory]
+    [InlineData("music")]
+    [InlineData("sounds")]
+    public void After_a_refused_save_another_visit_to_the_menu_keeps_the_switch_and_its_gate_together(string which)
+    {
+        using var menu = new MenuFixture(level: 7);
+        var settings = OpenPanel(menu);
+        // A folder where the save's temporary file would go makes every save fail.
+        Directory.CreateDirectory(Path.Combine(menu.Host.DataPath, GameDataStore.FileName + ".tmp"));
+        menu.Tap(which == "music" ? settings.buttonMusic! : settings.buttonsSounds!);
+        Assert.True(Saved(menu).isMusic && Saved(menu).isSounds);
+        using var log = new LogCapture();
+
+        menu.Host.Runtime.LoadScene(GameScenes.Main);
+        menu.RunFor(1f);
+
+        Assert.False(which == "music" ? menu.Data.isMusic : menu.Data.isSounds);
+        Assert.Equal((menu.Data.isMusic, menu.Data.isSounds), (Config.isMusic, Config.isSound));
+        Assert.Equal(menu.Data.isMusic, AudioFonController.Instance!.Audio.isPlaying);
+        // The menu's new copy of the state owner went without reading the file.
+        Assert.DoesNotContain(log.Lines, l => l.Message == "Данные обновлены.");
+    }
+
     [Fact]
     public void Terms_privacy_and_rating_open_their_addresses_and_the_panel_closes()
     {
