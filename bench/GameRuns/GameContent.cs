@@ -51,6 +51,13 @@ internal sealed class GameContent
             _differences[level] = made[level];
     }
 
+    /// <summary>Learns the differences of levels the game will make itself, without putting them in the store.</summary>
+    public void ForeseeLevels(int from, int to)
+    {
+        for (var level = from; level <= to; level++)
+            _differences[level] = [.. LevelGenerator.Normal(level).Differences.Select(d => (d.X, d.Y + UpperY))];
+    }
+
     private static (float X, float Y)[] ReadBuiltIn(string path)
     {
         using var document = JsonDocument.Parse(File.ReadAllText(path));

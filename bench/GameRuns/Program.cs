@@ -5,10 +5,15 @@ using Twinlight.Benchmarks.GameRuns;
 //   plays WARMUP levels, then LEVELS more, in one process of the game; prints its resident
 //   memory when each level is on screen, after warm-up and at the end; exit code 1 when the
 //   growth passes 40 MiB.
+// GameRuns collections TWINLIGHT
+//   plays levels 1 and 2 with the offline generator making levels as the game asks for them,
+//   once as shipped (the generator in a process of its own) and once with the generator inside
+//   the game (a copy of the game without its executable, started through dotnet); prints the
+//   game's full collections in each.
 // GameRuns cpu TWINLIGHT BAREWINDOW [RUNS=3]
 //   CPU seconds per wall second of the game on its idle menu and in level 1, on the real clock,
 //   beside a bare MonoGame window drawing at 60 frames a second; medians of RUNS runs.
-var usage = "usage: GameRuns soak TWINLIGHT [levels] [warm-up levels] | GameRuns cpu TWINLIGHT BAREWINDOW [runs]";
+var usage = "usage: GameRuns soak TWINLIGHT [levels] [warm-up levels] | GameRuns collections TWINLIGHT | GameRuns cpu TWINLIGHT BAREWINDOW [runs]";
 if (args.Length < 2)
 {
     Console.Error.WriteLine(usage);
@@ -25,6 +30,8 @@ try
     {
         case "soak":
             return Soak(Number(2, 25), Number(3, 2));
+        case "collections":
+            return Collections();
         case "cpu" when args.Length >= 3:
             return Cpu(Path.GetFullPath(args[2]), Number(3, 3));
         default:
@@ -65,6 +72,42 @@ int Soak(int levels, int warmUp)
         Console.WriteLine("game log: " + line);
     Console.WriteLine(growth <= LimitMiB ? $"growth within {LimitMiB} MiB" : $"growth over {LimitMiB} MiB");
     return growth <= LimitMiB ? 0 : 1;
+}
+
+int Collections()
+{
+    // Without the executable beside it the game cannot start a maker, so it makes levels itself.
+    var inside = Path.Combine(work.FullName, "generator-inside");
+    CopyFolder(gameFolder, inside);
+    File.Delete(Path.Combine(inside, Path.GetFileName(executable)));
+    var runs = new (string Name, CollectionsRun Run)[]
+    {
+        ("generator in its own process", new CollectionsRun(executable, [], Content("own"))),
+        ("generator inside the game", new CollectionsRun("dotnet", [Path.Combine(inside, Path.GetFileNameWithoutExtension(executable) + ".dll")], Content("inside"))),
+    };
+    foreach (var (name, run) in runs)
+    {
+        Console.Error.WriteLine($"Playing levels 1 and 2, {name}...");
+        run.Play();
+        if (run.Failure is { } failure)
+        {
+            Console.Error.WriteLine($"GameRuns: {name}: {failure}");
+            return 1;
+        }
+    }
+    Console.WriteLine("run                            full  gen1  gen0  allocated MiB  levels in store");
+    foreach (var (name, run) in runs)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-30} {run.FullCollections,4}  {run.Gen1Collections,4}  {run.Gen0Collections,4}  {run.AllocatedMiB,13}  {run.LevelsMade,15}"));
+    Console.WriteLine($"full collections while playing two levels: {runs[0].Run.FullCollections} (generator inside the game: {runs[1].Run.FullCollections})");
+    return 0;
+
+    GameContent Content(string name)
+    {
+        var content = new GameContent(Path.Combine(work.FullName, name), gameFolder);
+        content.ForeseeLevels(2, 2);
+        return content;
+    }
 }
 
 int Cpu(string bareWindow, int runs)

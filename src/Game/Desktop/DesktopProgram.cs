@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinlight.Engine;
 using Twinlight.Engine.MonoGame;
 using Twinlight.LevelForge.Settings;
@@ -99,6 +100,7 @@ public static class DesktopProgram
             };
             using var host = new MonoGameHost(hostOptions, runtime => startGame(runtime, setup));
             host.Run();
+            LogCollections();
             if (host.FailureMessage is { } failure)
                 errors.WriteLine($"twinlight: {failure}");
             return host.ExitCode;
@@ -118,6 +120,14 @@ public static class DesktopProgram
                 file.Dispose();
             }
         }
+    }
+
+    /// <summary>How hard the run worked the collector; full collections are the ones a player can feel as a stall.</summary>
+    private static void LogCollections()
+    {
+        var allocated = GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0);
+        Debug.Log(string.Create(CultureInfo.InvariantCulture,
+            $"Collections: {GC.CollectionCount(0)} gen0, {GC.CollectionCount(1)} gen1, {GC.CollectionCount(2)} full; {allocated:0} MiB allocated"));
     }
 
     /// <summary>Reads and checks the whole script before the window opens, so a typo fails at once.</summary>

@@ -19,7 +19,11 @@ public static class ObjectStores
         return new S3ObjectStore(new Uri(serviceUrl), settings.Bucket, settings.AccessKey, settings.SecretKey);
     }
 
-    /// <summary>One offline store per data folder, so two clients never make the same object at once.</summary>
+    /// <summary>
+    /// One offline store per data folder, so two clients never make the same object at once. Its
+    /// objects are made by the game's executable in a process of its own; in this process only
+    /// when that executable is missing.
+    /// </summary>
     private static OfflineObjectStore Offline(ObjectStoreSettings settings)
     {
         var root = Path.GetFullPath(Path.Combine(Application.persistentDataPath, OfflineFolderName, settings.Bucket));
@@ -27,10 +31,17 @@ public static class ObjectStores
         {
             if (_offline is null || _offline.Root != root)
             {
-                var source = new ContentSource(new BucketLayout(settings.BundleExtension));
-                _offline = new OfflineObjectStore(root, source.GetObject);
+                _offline = ContentMakerProcess.Find(settings.BundleExtension) is { } maker
+                    ? new OfflineObjectStore(root, maker.MakeAsync)
+                    : MadeHere(root, settings.BundleExtension);
             }
             return _offline;
         }
+    }
+
+    private static OfflineObjectStore MadeHere(string root, string bundleExtension)
+    {
+        Debug.LogWarning("The game's executable is not beside it; levels of the offline store are made inside the game.");
+        return new OfflineObjectStore(root, new ContentSource(new BucketLayout(bundleExtension)).GetObject);
     }
 }

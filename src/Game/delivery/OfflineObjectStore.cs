@@ -3,19 +3,31 @@ using Twinlight.Engine;
 /// <summary>
 /// The bucket as a folder on this machine, laid out by object key. An object that is not there
 /// yet is made by the content generator from its key and kept, so every level plays offline.
+/// One object is made at a time.
 /// </summary>
 public sealed class OfflineObjectStore : IObjectStore
 {
     private const int ChunkSize = 64 * 1024;
 
-    private readonly Func<string, byte[]?> _generate;
+    private readonly Func<string, string, CancellationToken, Task<bool>> _make;
     private readonly SemaphoreSlim _generating = new(1, 1);
 
+    /// <summary>A store that makes its objects in this process.</summary>
     /// <param name="generate">The object's bytes from its key, or null when the key names nothing.</param>
     public OfflineObjectStore(string root, Func<string, byte[]?> generate)
+        : this(root, (key, path, cancellationToken) => MakeHereAsync(generate, key, path, cancellationToken))
+    {
+        ArgumentNullException.ThrowIfNull(generate);
+    }
+
+    /// <param name="make">
+    /// Makes the object of a key and writes it whole to the given path; false when the key names
+    /// nothing (see <see cref="ContentMakerProcess.MakeAsync"/>).
+    /// </param>
+    public OfflineObjectStore(string root, Func<string, string, CancellationToken, Task<bool>> make)
     {
         Root = Path.GetFullPath(root);
-        _generate = generate;
+        _make = make ?? throw new ArgumentNullException(nameof(make));
     }
 
     public string Root { get; }
@@ -54,15 +66,23 @@ public sealed class OfflineObjectStore : IObjectStore
         {
             if (File.Exists(path))
                 return path;
-            var bytes = await Task.Run(() => _generate(key), cancellationToken).ConfigureAwait(false)
-                ?? throw new FileNotFoundException("The object " + key + " does not exist in the content store.");
-            AtomicFile.WriteAllBytes(path, bytes);
+            if (!await _make(key, path, cancellationToken).ConfigureAwait(false))
+                throw new FileNotFoundException("The object " + key + " does not exist in the content store.");
             return path;
         }
         finally
         {
             _generating.Release();
         }
+    }
+
+    private static async Task<bool> MakeHereAsync(Func<string, byte[]?> generate, string key, string path, CancellationToken cancellationToken)
+    {
+        var bytes = await Task.Run(() => generate(key), cancellationToken).ConfigureAwait(false);
+        if (bytes is null)
+            return false;
+        AtomicFile.WriteAllBytes(path, bytes);
+        return true;
     }
 
     private string PathOf(string key)

@@ -60,6 +60,7 @@ public sealed class OfflineObjectStoreTests : IDisposable
     [Fact]
     public async Task Without_an_endpoint_the_game_plays_a_forged_level_from_its_own_store()
     {
+        using var log = new LogCapture();
         using var host = new HeadlessHost(dataPath: Path.Combine(_root, "data"));
         // No frames run here, so awaits must not wait for the frame loop.
         SynchronizationContext.SetSynchronizationContext(null);
@@ -78,5 +79,7 @@ public sealed class OfflineObjectStoreTests : IDisposable
         using var archive = ZipFile.OpenRead(service.LevelFilePath(2));
         Assert.Contains("assets/sprites/game/level2up.jpg", archive.Entries.Select(e => e.FullName));
         Assert.True(File.Exists(Path.Combine(_root, "data", ObjectStores.OfflineFolderName, "twinlight", "Twinlight", "BundlesAndroid", "2.bundle")));
+        // Made by the game's executable in a process of its own, not in the game's heap.
+        Assert.Contains(log.Lines, l => l.Message.StartsWith("Made Twinlight/BundlesAndroid/2.bundle in its own process", StringComparison.Ordinal));
     }
 }
