@@ -72,6 +72,13 @@ public static class DesktopProgram
                 DataPath = dataFolder,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             };
+            var setup = GameSetup.FromSettings(UserSettings.ForThisUser(Debug.LogWarning), dataFolder) with
+            {
+                Clock = options.Today is { } today ? new ShiftedClock(today) : TimeProvider.System,
+                Language = options.Language,
+                StartLevel = options.Level,
+                StartDaily = options.Daily,
+            };
             DataFolderLock? folderLock;
             try
             {
@@ -85,19 +92,12 @@ public static class DesktopProgram
             if (folderLock is null)
             {
                 errors.WriteLine($"twinlight: another Twinlight is already running on the data folder {dataFolder}; close it first, or start this one with another --data-dir");
-                using var notice = new MonoGameHost(hostOptions, runtime => FolderInUseScene.Start(runtime, options.Language));
+                using var notice = new MonoGameHost(hostOptions, runtime => GameApp.ShowFolderInUse(runtime, setup));
                 notice.Run();
                 return FailureExitCode;
             }
             // Held until the process ends: a second game on the same folder would overwrite this one's saves.
             using var heldFolder = folderLock;
-            var setup = GameSetup.FromSettings(UserSettings.ForThisUser(Debug.LogWarning), dataFolder) with
-            {
-                Clock = options.Today is { } today ? new ShiftedClock(today) : TimeProvider.System,
-                Language = options.Language,
-                StartLevel = options.Level,
-                StartDaily = options.Daily,
-            };
             using var host = new MonoGameHost(hostOptions, runtime => startGame(runtime, setup));
             host.Run();
             LogCollections();

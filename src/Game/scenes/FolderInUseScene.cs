@@ -10,20 +10,7 @@ public static class FolderInUseScene
 {
     public const string Name = "FolderInUse";
 
-    /// <summary>Shows the notice in <paramref name="language"/>, or the system's language when null.</summary>
-    public static void Start(EngineRuntime runtime, DeviceLanguage? language)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (language is { } chosen)
-            DeviceLocale.Override = chosen;
-        LocalizationResources.Load = path => Resources.Load<TextAsset>(path)?.bytes;
-        Settings.LoadInBackground();
-        Texts.Rebuild();
-        runtime.RegisterScene(Name, Build);
-        runtime.LoadScene(Name);
-    }
-
-    private static void Build()
+    public static void Build()
     {
         var canvas = Widgets.Canvas("Canvas", MainScene.MenuSortingOrder);
         Widgets.Gradient(canvas.transform, MenuPalette.SkyTop, MenuPalette.SkyBottom);

@@ -57,6 +57,17 @@ public static class GameApp
         runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
         runtime.RegisterScene(GameScenes.Daily, LevelScene.BuildDaily);
         runtime.RegisterScene(GameScenes.DailyChallenge, DailyChallengeScene.Build);
+        runtime.RegisterScene(FolderInUseScene.Name, FolderInUseScene.Build);
+    }
+
+    /// <summary>
+    /// What a second copy shows when another one plays on the same data folder: the game is
+    /// registered as always, but only the notice opens, so none of the player's files is touched.
+    /// </summary>
+    public static void ShowFolderInUse(EngineRuntime runtime, GameSetup setup)
+    {
+        Register(runtime, setup);
+        runtime.LoadScene(FolderInUseScene.Name);
     }
 
     /// <summary>Once the menu has had its first frame, presses its daily challenge button.</summary>
