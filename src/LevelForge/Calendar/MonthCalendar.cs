@@ -59,6 +59,38 @@ public static class MonthCalendar
         return names;
     }
 
+    /// <summary>
+    /// Reads a daily content name back into its day: "2026-12-23-2" is 2026, 12, 23, stage 2;
+    /// "default-23-2" is the default month (year and month 0). False for any other name.
+    /// </summary>
+    public static bool TryParseContentName(string? name, out int year, out int month, out int day, out int stage)
+    {
+        year = month = day = stage = 0;
+        var parts = name?.Split('-');
+        if (parts is [ "default", var d, var s ] && Canonical(d, out day) && Canonical(s, out stage))
+        {
+            return day <= DefaultMonthDays && stage is >= 1 and <= StagesPerDay;
+        }
+
+        if (parts is [var y, var m, var dd, var ss] && Canonical(y, out year) && Canonical(m, out month) && Canonical(dd, out day)
+            && Canonical(ss, out stage) && IsCalendarMonth(year, month) && day <= DateTime.DaysInMonth(year, month)
+            && stage is >= 1 and <= StagesPerDay)
+        {
+            return true;
+        }
+
+        year = month = day = stage = 0;
+        return false;
+    }
+
+    /// <summary>A positive decimal written the way the calendar writes it: no sign, no leading zero.</summary>
+    private static bool Canonical(string text, out int value)
+    {
+        value = 0;
+        return text.Length is > 0 and <= 4 && text[0] != '0' && text.All(char.IsAsciiDigit)
+            && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+    }
+
     private static void RequireMonth(int year, int month)
     {
         if (!IsCalendarMonth(year, month))

@@ -32,20 +32,27 @@ internal sealed record FairnessRules(
     /// <summary>Room left inside the tap circle for JPEG smear and the rounding of the written point, in pixels.</summary>
     public const float TapMargin = 6;
 
-    /// <summary>Salience at or above this is easy, below <see cref="HardBelow"/> is hard.</summary>
-    public const float EasyFrom = 14f;
+    /// <summary>A difficulty score at or above this is easy, below <see cref="HardBelow"/> is hard.</summary>
+    public const float EasyFrom = 16.5f;
 
     public const float HardBelow = 8f;
 
-    public static FairnessRules For(int width, int height, int count, float pixelsPerUnit = LevelRequest.PixelsPerUnit)
+    /// <summary>Clutter (mean brightness step) at which a change is half as easy to see as on a plain ground.</summary>
+    public const float ClutterHalving = 4f;
+
+    /// <summary>How far around a change its surroundings are judged, in pixels.</summary>
+    public const int SurroundingMargin = 32;
+
+    public static FairnessRules For(int width, int height, DifficultyMix mix, float pixelsPerUnit = LevelRequest.PixelsPerUnit)
     {
+        ArgumentNullException.ThrowIfNull(mix);
+        var count = mix.Count;
         var s = height / 640f;
         var tap = TapRadiusUnits * pixelsPerUnit;
         var columns = Math.Max(2, (int)MathF.Round(width / 1100f));
         var maxPerColumn = count <= 5 ? 3 : (int)MathF.Ceiling(count / (float)columns) + 1;
-        var hard = Math.Max(1, count / 5);
         return new FairnessRules(width, height, count, 600 * s * s, 20 * s, 40, 30, 2 * tap, 7500 * s * s, 24 * s, 40 * s, 120 * s, tap,
-            columns, maxPerColumn, 2, count * 3 / 5, (count * MaxPerKindInWindow + 4) / 5, hard, count - 2 * hard, hard);
+            columns, maxPerColumn, 2, count * 3 / 5, (count * MaxPerKindInWindow + 4) / 5, mix.Easy, mix.Medium, mix.Hard);
     }
 
     public bool Passes(MeasuredChange m)
@@ -80,6 +87,15 @@ internal sealed record FairnessRules(
         _ => Medium,
     };
 
-    public static DifferenceDifficulty Grade(float salience) =>
-        salience >= EasyFrom ? DifferenceDifficulty.Easy : salience < HardBelow ? DifferenceDifficulty.Hard : DifferenceDifficulty.Medium;
+    /// <summary>
+    /// Size and contrast make a change stand out; busy surroundings hide it. On plain ground a change
+    /// counts double, among clutter of <see cref="ClutterHalving"/> as it is, and less in busier places.
+    /// </summary>
+    public static float Score(float salience, float clutter) => salience * 2 * ClutterHalving / (ClutterHalving + clutter);
+
+    public static DifferenceDifficulty Grade(float salience, float clutter)
+    {
+        var score = Score(salience, clutter);
+        return score >= EasyFrom ? DifferenceDifficulty.Easy : score < HardBelow ? DifferenceDifficulty.Hard : DifferenceDifficulty.Medium;
+    }
 }

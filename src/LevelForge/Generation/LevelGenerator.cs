@@ -1,3 +1,5 @@
+using Twinlight.LevelForge.Calendar;
+
 namespace Twinlight.LevelForge.Generation;
 
 /// <summary>Entry points of the picture generator; every level is deterministic from its name.</summary>
@@ -10,21 +12,24 @@ public static class LevelGenerator
 
     private static readonly SceneTheme[] Themes = Enum.GetValues<SceneTheme>();
 
-    /// <summary>A normal level: 1100 x 700 px, 5 differences, seeded from the level number.</summary>
+    /// <summary>A normal level: 1100 x 700 px, 5 differences, seeded from the level number; later levels are harder.</summary>
     public static ForgedLevel Normal(int levelNumber) =>
-        Generate(new LevelRequest($"level{levelNumber}", NormalTheme(levelNumber)));
+        Generate(new LevelRequest($"level{levelNumber}", NormalTheme(levelNumber), Mix: DifficultyMix.ForLevel(levelNumber)));
 
-    /// <summary>A daily level: same shape as a normal level, seeded from the content name.</summary>
+    /// <summary>A daily level: same shape as a normal level, seeded from the content name; a day's later stages are harder.</summary>
     public static ForgedLevel Daily(string contentName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(contentName);
-        return Generate(new LevelRequest(contentName, Themes[SplitMix64.SeedFrom("theme:" + contentName) % (ulong)Themes.Length]));
+        var mix = MonthCalendar.TryParseContentName(contentName, out _, out _, out _, out var stage)
+            ? DifficultyMix.ForStage(stage)
+            : DifficultyMix.Balanced(5);
+        return Generate(new LevelRequest(contentName, Themes[SplitMix64.SeedFrom("theme:" + contentName) % (ulong)Themes.Length], Mix: mix));
     }
 
     /// <summary>A bonus level: a wide strip that slides through the window, 15 differences.</summary>
     public static ForgedLevel Bonus(int bonusIndex) =>
         Generate(new LevelRequest($"bonus{bonusIndex}", Themes[SplitMix64.SeedFrom("theme:bonus" + bonusIndex) % (ulong)Themes.Length],
-            BonusPixelWidth, 700, BonusDifferences));
+            BonusPixelWidth, 700, DifficultyMix.Balanced(BonusDifferences)));
 
     /// <summary>Any size and theme; throws <see cref="InvalidOperationException"/> when no seed gives a fair level.</summary>
     public static ForgedLevel Generate(LevelRequest request)

@@ -28,8 +28,9 @@ internal static class LevelSearch
         var rng = new SplitMix64(SplitMix64.SeedFrom(seedName));
         var composer = SceneComposer.For(request.Theme);
         var scene = composer.Compose(rng, request.PixelWidth, request.PixelHeight);
-        var rules = FairnessRules.For(request.PixelWidth, request.PixelHeight, request.DifferenceCount);
+        var rules = FairnessRules.For(request.PixelWidth, request.PixelHeight, request.Differences);
         using var upper = SceneRenderer.Render(scene);
+        var clutter = new ClutterMap(upper);
         var pool = new List<MeasuredChange>();
         var evaluated = 0;
         foreach (var edit in EditPlanner.Plan(rng, scene, composer))
@@ -44,7 +45,7 @@ internal static class LevelSearch
                 continue;
             }
 
-            pool.Add(change with { Difficulty = FairnessRules.Grade(change.Salience) });
+            pool.Add(Graded(change, clutter));
             if (pool.Count >= request.DifferenceCount && DifferenceSelector.Select(rng, pool, rules) is { } chosen)
             {
                 var (level, unfair) = Finish(request, scene, upper, chosen, rules);
@@ -74,6 +75,13 @@ internal static class LevelSearch
         using var after = SceneRenderer.RenderRegion(scene.Apply(edit), window);
         var change = PixelCompare.Measure(edit, before, after, window, scene.Width, scene.Height, rules.TapRadius - FairnessRules.TapMargin);
         return change is not null && rules.Passes(change) && Visible(scene, edit, window, change) ? change : null;
+    }
+
+    /// <summary>Grades a change by its size and contrast and by how busy the picture is around it.</summary>
+    internal static MeasuredChange Graded(MeasuredChange change, ClutterMap clutter)
+    {
+        var around = clutter.Around(change.Box, FairnessRules.SurroundingMargin);
+        return change with { Clutter = around, Difficulty = FairnessRules.Grade(change.Salience, around) };
     }
 
     /// <summary>

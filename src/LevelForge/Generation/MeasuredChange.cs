@@ -8,6 +8,9 @@ namespace Twinlight.LevelForge.Generation;
 internal sealed record MeasuredChange(SceneEdit Edit, PixelBox Box, int Pixels, float Mean, float BlurredMean, bool Leaks,
     float TapShare, float SpotShare)
 {
+    /// <summary>How busy the picture is around the change, before it (see <see cref="ClutterMap"/>).</summary>
+    public float Clutter { get; init; }
+
     public DifferenceDifficulty Difficulty { get; init; }
 
     /// <summary>Bigger and stronger changes catch the eye sooner.</summary>

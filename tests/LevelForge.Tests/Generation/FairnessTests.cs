@@ -6,7 +6,7 @@ namespace Twinlight.LevelForge.Tests.Generation;
 /// <summary>Single candidate edits judged by the search: what a player could not see or tap is refused.</summary>
 public sealed class FairnessTests
 {
-    private static readonly FairnessRules Rules = FairnessRules.For(1100, 700, 5);
+    private static readonly FairnessRules Rules = FairnessRules.For(1100, 700, DifficultyMix.Balanced(5));
 
     private static readonly SceneItem Sheep = new(1, ItemKind.Sheep, 500, 560, 90, 65, 2, Tint.Hex(0xF7F5EF), Tint.Hex(0x3B3340), default);
 
@@ -54,6 +54,23 @@ public sealed class FairnessTests
 
         Assert.NotNull(LevelSearch.Measure(Scene(rock), new SceneEdit("rock removed", EditKind.Removed, rock, null), Rules));
         Assert.Null(LevelSearch.Measure(Scene(wide), new SceneEdit("rock removed", EditKind.Removed, wide, null), Rules));
+    }
+
+    [Fact]
+    public void TheSameBirdIsEasierToSpotOnOpenSkyThanAmongBranches()
+    {
+        var bird = new SceneItem(7, ItemKind.Bird, 520, 200, 54, 32, 3, Tint.Hex(0xD94A3D), default, default);
+        var tree = new SceneItem(8, ItemKind.RoundTree, 520, 420, 300, 400, 1, Tint.Hex(0x3E8E41), Tint.Hex(0xE53935), default, Parts: 0b111111);
+        var removed = new SceneEdit("bird removed", EditKind.Removed, bird, null);
+
+        DifferenceDifficulty Grade(Scene scene)
+        {
+            using var picture = SceneRenderer.Render(scene);
+            return LevelSearch.Graded(LevelSearch.Measure(scene, removed, Rules)!, new ClutterMap(picture)).Difficulty;
+        }
+
+        Assert.Equal(DifferenceDifficulty.Easy, Grade(Scene(bird)));
+        Assert.Equal(DifferenceDifficulty.Hard, Grade(Scene(bird, tree)));
     }
 
     private static MeasuredChange MeasureAlone(Scene scene, SceneEdit edit)

@@ -5,7 +5,7 @@ namespace Twinlight.LevelForge.Tests.Generation;
 /// <summary>The choice of five among many fair candidates: varied kinds of edit, and no pair that reads as one move.</summary>
 public sealed class VarietyTests
 {
-    private static readonly FairnessRules Rules = FairnessRules.For(1100, 700, 5);
+    private static readonly FairnessRules Rules = FairnessRules.For(1100, 700, DifficultyMix.Balanced(5));
 
     [Fact]
     public void NoKindOfEditMoreThanTwiceAndNoThingBothAddedAndRemoved()

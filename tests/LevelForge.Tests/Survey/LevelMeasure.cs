@@ -4,10 +4,16 @@ using Twinlight.LevelForge.Levels;
 
 namespace Twinlight.LevelForge.Tests.Survey;
 
-/// <summary>One difference as a player meets it: the changed pixels that belong to it and how many a tap on its point reaches.</summary>
-public sealed record DifferenceMeasure(ForgedDifference Difference, int Changed, int InsideTap)
+/// <summary>
+/// One difference as a player meets it: the changed pixels that belong to it, how many a tap on its
+/// point reaches, how strongly they change, and how busy the upper picture is around it.
+/// </summary>
+public sealed record DifferenceMeasure(ForgedDifference Difference, int Changed, int InsideTap, float MeanChange, float Busyness)
 {
     public float Share => Changed == 0 ? 0 : InsideTap / (float)Changed;
+
+    /// <summary>Higher is easier to spot: a big, strong change on quiet ground.</summary>
+    public float Conspicuity => MathF.Sqrt(Changed) * MeanChange / 255f * 8 / (4 + Busyness);
 }
 
 /// <summary>
@@ -39,18 +45,21 @@ public sealed record LevelMeasure(string Key, ForgedLevel Level, IReadOnlyList<D
         Assert.Equal(4, upper.BytesPerPixel);
         Assert.Equal(upper.Info, lower.Info);
         ReadOnlySpan<byte> up = upper.GetPixelSpan(), down = lower.GetPixelSpan();
+        var change = new int[w * h];
         var changed = new bool[w * h];
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
             {
                 var i = y * upper.RowBytes + x * 4;
-                changed[y * w + x] = (Math.Abs(up[i] - down[i]) + Math.Abs(up[i + 1] - down[i + 1]) + Math.Abs(up[i + 2] - down[i + 2])) / 3 > Visible;
+                change[y * w + x] = (Math.Abs(up[i] - down[i]) + Math.Abs(up[i + 1] - down[i + 1]) + Math.Abs(up[i + 2] - down[i + 2])) / 3;
+                changed[y * w + x] = change[y * w + x] > Visible;
             }
         }
 
         var inside = new int[points.Length];
         var total = new int[points.Length];
+        var strength = new long[points.Length];
         var unmarked = new List<int>();
         foreach (var region in Regions(changed, w, h))
         {
@@ -71,6 +80,7 @@ public sealed record LevelMeasure(string Key, ForgedLevel Level, IReadOnlyList<D
             {
                 var nearest = reached.MinBy(i => Distance(p % w, p / w, points[i]));
                 total[nearest]++;
+                strength[nearest] += change[p];
                 if (Distance(p % w, p / w, points[nearest]) <= radius)
                 {
                     inside[nearest]++;
@@ -78,9 +88,41 @@ public sealed record LevelMeasure(string Key, ForgedLevel Level, IReadOnlyList<D
             }
         }
 
-        var ordered = level.Differences.ToArray();
-        return new LevelMeasure(key, level, ordered.Select((d, i) => new DifferenceMeasure(d, total[i], inside[i])).ToArray(), unmarked);
+        var measures = new DifferenceMeasure[points.Length];
+        for (var i = 0; i < measures.Length; i++)
+        {
+            var d = level.Differences[i];
+            measures[i] = new DifferenceMeasure(d, total[i], inside[i], total[i] == 0 ? 0 : strength[i] / (float)total[i],
+                Busyness(up, upper.RowBytes, w, h, d.Box));
+        }
+
+        return new LevelMeasure(key, level, measures, unmarked);
     }
+
+    /// <summary>Mean brightness step between neighbouring pixels in a 32 px ring around the box, in the upper picture.</summary>
+    private static float Busyness(ReadOnlySpan<byte> px, int row, int w, int h, PixelBox box)
+    {
+        long total = 0;
+        var n = 0;
+        for (var y = Math.Max(0, box.Top - 32); y < Math.Min(h - 1, box.Bottom + 32); y++)
+        {
+            for (var x = Math.Max(0, box.Left - 32); x < Math.Min(w - 1, box.Right + 32); x++)
+            {
+                if (x >= box.Left && x < box.Right && y >= box.Top && y < box.Bottom)
+                {
+                    continue;
+                }
+
+                int i = y * row + x * 4, luma = Luma(px, i);
+                total += Math.Abs(Luma(px, i + 4) - luma) + Math.Abs(Luma(px, i + row) - luma);
+                n++;
+            }
+        }
+
+        return n == 0 ? 0 : total / (float)n;
+    }
+
+    private static int Luma(ReadOnlySpan<byte> px, int i) => (px[i] + px[i + 1] + px[i + 2]) / 3;
 
     private static float Distance(int x, int y, SKPoint point)
     {

@@ -108,5 +108,34 @@ public sealed class SurveyTests(SurveyFixture survey, ITestOutputHelper output) 
         });
     }
 
+    [Fact]
+    public void LaterLevelsAreHarder()
+    {
+        // Quarters of levels 2-101, judged by the survey's own measure of how conspicuous each difference is.
+        var quarters = survey.Normal.Chunk(25).Select(q => q.SelectMany(m => m.Differences).ToList()).ToList();
+        var means = quarters.Select(q => q.Average(d => d.Conspicuity)).ToList();
+        var hard = quarters.Select(q => q.Count(d => d.Difference.Difficulty == DifferenceDifficulty.Hard) / (float)q.Count).ToList();
+        Report("mean conspicuity by quarter of levels 2-101: " + string.Join(" / ", means.Select(v => $"{v:F1}"))
+            + "; share graded hard: " + string.Join(" / ", hard.Select(v => $"{v:P0}")));
+
+        Assert.True(means[0] > means[^1], "the first levels are no easier than the last");
+        Assert.True(hard[0] < hard[^1], "the share of hard differences does not grow");
+        Assert.All(survey.Normal, m =>
+        {
+            var mix = DifficultyMix.ForLevel(int.Parse(m.Key["normal:".Length..], CultureInfo.InvariantCulture));
+            Assert.Equal((mix.Easy, mix.Medium, mix.Hard), Grades(m.Level));
+        });
+        Assert.All(survey.All.Where(m => m.Key.StartsWith("daily:", StringComparison.Ordinal)), m =>
+        {
+            var mix = DifficultyMix.ForStage(m.Key[^1] - '0');
+            Assert.Equal((mix.Easy, mix.Medium, mix.Hard), Grades(m.Level));
+        });
+    }
+
+    private static (int Easy, int Medium, int Hard) Grades(ForgedLevel level) =>
+        (level.Differences.Count(d => d.Difficulty == DifferenceDifficulty.Easy),
+            level.Differences.Count(d => d.Difficulty == DifferenceDifficulty.Medium),
+            level.Differences.Count(d => d.Difficulty == DifferenceDifficulty.Hard));
+
     private void Report(string line) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{line}"));
 }
