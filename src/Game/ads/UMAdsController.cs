@@ -1,12 +1,19 @@
+using Services.Ads;
 using Twinlight.Engine;
 
 /// <summary>
-/// The advert policy. This game is built without adverts: every rewarded feature is granted at
-/// once by its owner, interstitials never come, and the banner calls only leave a log line.
+/// The game's advert policy: paces interstitials between levels, picks the interstitial by game
+/// mode, stops the level clock and the music while an advert is up, grants what a rewarded video
+/// pays for, says so when no video is ready, and keeps the banner off the menu and the calendar.
+/// The first instance is kept across scenes; later ones remove themselves. Its counters live in
+/// memory only and start afresh with every launch.
+/// In the no-ads build (the shipped game) nothing here loads or shows an advert: continuations
+/// run at once, the extra time is granted directly, and the banner calls leave only a log line.
 /// </summary>
 public sealed partial class UMAdsController : Behaviour
 {
     public const float PlusTimeSeconds = 60f;
+    public const string OneShotAudioName = "One shot audio";
 
 #if NO_ADS_BUILD
     private const bool BuiltWithoutAds = true;
@@ -19,6 +26,18 @@ public sealed partial class UMAdsController : Behaviour
 
     public static UMAdsController? instance;
 
+    public bool bannerLoaded;
+    public BonusType indexRewardedVideo;
+
+    /// <summary>The running interstitial's path: 0 no game mode, 1 normal or bonus level, 2 daily by mode, 3 daily stage.</summary>
+    public int indexToShowInterScreen;
+
+    /// <summary>Level transitions since start or since the last interstitial attempt, minus one.</summary>
+    public int showinter = -1;
+
+    /// <summary>The first interstitial asked for without a game mode has been let pass.</summary>
+    public bool OnceAds;
+
     public string titleNoInternet = "";
     public string messageNoInternet = "";
     public string titleNoAds = "";
@@ -26,16 +45,13 @@ public sealed partial class UMAdsController : Behaviour
     public string titleServerError = "";
     public string messageServerError = "";
 
-    /// <summary>The native dialog texts, from the main game's language array.</summary>
-    protected override void Start()
-    {
-        titleNoInternet = GameText.Slot(24);
-        messageNoInternet = GameText.Slot(25);
-        titleNoAds = GameText.Slot(26);
-        messageNoAds = GameText.Slot(27);
-        titleServerError = GameText.Slot(28);
-        messageServerError = GameText.Slot(29);
-    }
+    public Action? rewardedCompleteEvent;
+    public Action? interstitialCompleteEvent;
+
+    /// <summary>The policy that takes part, or null when adverts cannot come (the no-ads build, or no policy yet).</summary>
+    private static UMAdsController? Active => isNoAdsBuild ? null : instance;
+
+    private static GameData? Data => DataController.instance?.data;
 
     protected override void Awake()
     {
@@ -47,62 +63,114 @@ public sealed partial class UMAdsController : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
+    protected override void Start() => LocalizeNativeDialog();
+
     protected override void OnDestroy()
     {
         SingletonSlot.Release(ref instance, this);
     }
 
-    /// <summary>Counts a level transition; no interstitial comes, so <paramref name="complete"/> runs at once.</summary>
-    public static void ShowNonRewartedVideo(Action? complete) => complete?.Invoke();
-
-    /// <summary>The interstitial decision for a counted transition; none comes, so <paramref name="complete"/> runs at once.</summary>
-    public static void ShowInterOrGoToNextLevel(int tap, Action? complete) => complete?.Invoke();
-
-    /// <summary>The interstitial after a daily stage; none comes, so <paramref name="complete"/> runs at once.</summary>
-    public static void ShowInterInDaily(Action? complete) => complete?.Invoke();
-
-    /// <summary>Grants 60 more seconds on the level clock, re-arms its time-up and closes the time-up panel.</summary>
-    public static void ShowRewartedVideoPlusTime()
+    /// <summary>
+    /// Subscribes the policy to the ads facade, then sets the facade up. Run once at start-up by
+    /// whatever registers the providers; running it again leaves one subscription of each step.
+    /// </summary>
+    public static void Init()
     {
-        var timer = TimerGameOver.Find();
-        if (timer != null)
-        {
-            timer.timeRound += PlusTimeSeconds;
-            timer.isStopGame = false;
-        }
-        GameController.instance?.HidePanelTimesUp();
-        AnalyticsEvents.EventRewardedShownPlusTime();
-        LoadRewartedVideo();
+        AdsController.InterstitialWillShow -= OnInterstitialWillShow;
+        AdsController.InterstitialHidden -= OnInterstitialHidden;
+        AdsController.BannerLoaded -= OnBannerLoaded;
+        AdsController.RewardedShown -= OnRewardedShown;
+        AdsController.RewardedHidden -= OnRewardedHidden;
+        AdsController.RewardedReward -= OnRewardedReward;
+        AdsController.InterstitialWillShow += OnInterstitialWillShow;
+        AdsController.InterstitialHidden += OnInterstitialHidden;
+        AdsController.BannerLoaded += OnBannerLoaded;
+        AdsController.RewardedShown += OnRewardedShown;
+        AdsController.RewardedHidden += OnRewardedHidden;
+        AdsController.RewardedReward += OnRewardedReward;
+        AdsController.Init();
     }
 
-    /// <summary>
-    /// A rewarded video whose grant is <paramref name="callback"/>. No video is ever ready in this
-    /// build: the player is told, and <paramref name="notAvailable"/> runs.
-    /// </summary>
-    public static void CustomRewardedVideo(Action? callback, Action? notAvailable)
+    /// <summary>The native dialog texts, from the main game's language array.</summary>
+    public void LocalizeNativeDialog()
     {
-        LoadRewartedVideo();
-        ShowNativeDialog(GameText.Slot(26), GameText.Slot(27));
-        AnalyticsEvents.EventNoRewardedAvailable();
-        notAvailable?.Invoke();
+        titleNoInternet = GameText.Slot(24);
+        messageNoInternet = GameText.Slot(25);
+        titleNoAds = GameText.Slot(26);
+        messageNoAds = GameText.Slot(27);
+        titleServerError = GameText.Slot(28);
+        messageServerError = GameText.Slot(29);
     }
 
     /// <summary>The platform's one-button alert.</summary>
     public static void ShowNativeDialog(string title, string message) => AndroidNativeUI.Plugin.ShowDialog(title, message);
 
-    /// <summary>The player's advertising consent; no advert provider takes it in this build.</summary>
-    public static void SetConsent(bool allowed) => Debug.Log("SetConsent(" + allowed + ")");
+    /// <summary>The player's advertising consent, for the interstitial provider.</summary>
+    public static void SetConsent(bool allowed)
+    {
+        Debug.Log("SetConsent(" + allowed + ")");
+        AdsController.SetConsent(allowed);
+    }
 
-    public static void ShowBanner() => Debug.Log("ShowBanner()");
+    public static void ShowBanner()
+    {
+        Debug.Log("ShowBanner()");
+        AdsController.ShowBanner(BannerReason.Undefined);
+    }
 
-    public static void HideBanner() => Debug.Log("HideBanner()");
+    public static void HideBanner()
+    {
+        Debug.Log("HideBanner()");
+        AdsController.HideBanner();
+    }
 
-    public static void LoadRewartedVideo() => Debug.Log("LoadRewartedVideo()");
+    public static void LoadRewartedVideo()
+    {
+        Debug.Log("LoadRewartedVideo()");
+        AdsController.LoadVideo();
+    }
 
-    public static void LoadNonRewartedVideo() => Debug.Log("LoadNonRewartedVideo()");
+    public static void LoadNonRewartedVideo()
+    {
+        Debug.Log("LoadNonRewartedVideo()");
+        AdsController.LoadInterstitial();
+    }
 
-    public static void LoadBaner() => Debug.Log("LoadBaner()");
+    public static void LoadBaner()
+    {
+        Debug.Log("LoadBaner()");
+        AdsController.LoadBanner();
+    }
 
-    /// <summary>Would subscribe to push messages; this build has no messaging service.</summary>
+    /// <summary>Would log the push-messaging service's token and messages; the desktop has no such service.</summary>
     public static void InitCloudMessaging() => Debug.Log("InitCloudMessaging()");
+
+    /// <summary>No banner on the main menu and the daily calendar.</summary>
+    private static void OnBannerLoaded()
+    {
+        if (instance != null)
+            instance.bannerLoaded = true;
+        var scene = SceneManager.GetActiveScene().name;
+        if (scene is GameScenes.Main or GameScenes.DailyChallenge)
+            HideBanner();
+    }
+
+    private static void PauseMusic() => AudioFonController.Instance?.PauseMusic();
+
+    private static void ResumeMusic() => AudioFonController.Instance?.PlayMusic();
+
+    private static void SetClockPaused(bool paused)
+    {
+        var timer = TimerGameOver.Find();
+        if (timer != null)
+            timer.IsPauseTime = paused;
+    }
+
+    /// <summary>A pending callback, cleared before it runs so it runs once.</summary>
+    private static Action? Take(ref Action? pending)
+    {
+        var action = pending;
+        pending = null;
+        return action;
+    }
 }

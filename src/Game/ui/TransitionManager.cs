@@ -3,16 +3,12 @@ public static class TransitionManager
 {
     private const int FramesAfterCover = 2;
 
-    /// <summary>Level openings since start, for the interstitial pacing.</summary>
-    public static int OpenedLevels { get; private set; }
-
     /// <summary>The main menu's play button.</summary>
     public static void OpenLevelFromMain() => OpenNextLevel();
 
     public static void OpenNextLevel() => TransitionScreen.DoShow(() =>
     {
-        OpenedLevels++;
-        UMAdsController.ShowInterOrGoToNextLevel(OpenedLevels, () => LevelController.Instance?.ShowNextLevel());
+        UMAdsController.ShowInterOrGoToNextLevel(UMAdsController.CountTransition(), () => LevelController.Instance?.ShowNextLevel());
     }, FramesAfterCover);
 
     /// <summary>Opens the level the player is on again (after a win, that is the next one).</summary>
