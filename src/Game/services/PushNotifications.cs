@@ -1,4 +1,5 @@
 using System.Globalization;
+using Marrowind.DailyChallenge;
 using Twinlight.Engine;
 
 /// <summary>
@@ -44,9 +45,6 @@ public sealed class PushNotifications : Behaviour
 
     private LocalNotificationCenter? _center;
     private readonly Dictionary<int, string> _slotTexts = [];
-
-    /// <summary>Whether every stage of today's daily challenge is done.</summary>
-    public Func<bool> IsTodayCompleted { get; set; } = DailyChallengeDoneToday;
 
     /// <summary>Keeps the plan; shows it through the set-up's notifications, or the desktop's session bus.</summary>
     public LocalNotificationCenter Center =>
@@ -100,7 +98,7 @@ public sealed class PushNotifications : Behaviour
         Push(DayTime.Hours, DayTime.Minutes, Slot(DayTitleSlot) + "☕", Slot(DayBodySlot) + "😎", DayId);
         var evening = Today(now, EveningTime);
         var bonusTime = evening;
-        if (IsTodayCompleted())
+        if (DailyChallengeManager.Data.GetDailyLevel(Config.CurrentDate).Completed)
         {
             bonusTime = evening.AddDays(1);
             if (now < Instant(evening))
@@ -129,9 +127,6 @@ public sealed class PushNotifications : Behaviour
             SmallIcon, LargeIcon, BadgeNumber, AccentColor);
         identifier = Center.SendNotification(notification, _id);
     }
-
-    /// <summary>Today counts as not done until the daily challenge keeps its progress.</summary>
-    private static bool DailyChallengeDoneToday() => false;
 
     private static DateTime Today(DateTimeOffset now, TimeSpan timeOfDay) => now.DateTime.Date + timeOfDay;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Localization;
+using Marrowind.DailyChallenge;
 using Microsoft.Extensions.Time.Testing;
 using Twinlight.Engine;
 
@@ -18,7 +19,6 @@ public sealed class PushNotificationsTests : IDisposable
     private readonly FakeTimeProvider _clock = new();
     private readonly RecordingNotificationService _desktop = new();
     private PushNotifications _push = null!;
-    private bool _todayCompleted;
 
     public PushNotificationsTests()
     {
@@ -42,16 +42,20 @@ public sealed class PushNotificationsTests : IDisposable
             Notifications = _desktop,
             NotificationsEnabled = notificationsEnabled,
         });
+        // The daily challenge's progress, read from this game's data folder.
+        DailyChallengeManager.Init();
         GameText.AddLanguageArrays();
         _push = NewComponent();
         _host.Step();
     }
 
-    private PushNotifications NewComponent()
+    private static PushNotifications NewComponent() => new GameObject("PushNotifications").AddComponent<PushNotifications>();
+
+    /// <summary>Records how many stages of today's daily challenge are done (three make the day).</summary>
+    private static void SetTodayStages(int stages)
     {
-        var push = new GameObject("PushNotifications").AddComponent<PushNotifications>();
-        push.IsTodayCompleted = () => _todayCompleted;
-        return push;
+        var today = Config.CurrentDate;
+        DailyChallengeManager.Data.SetDailyLevelProgress(today.Year, today.Month, today.Day, stages);
     }
 
     private void SetLocalTime(string local) =>
@@ -80,19 +84,20 @@ public sealed class PushNotificationsTests : IDisposable
         $"{channel} {n.FireTime.ToOffset(Zone.BaseUtcOffset):yyyy-MM-dd HH:mm:ss}{(n.RepeatInterval is { } every ? " every " + every.TotalHours + " h" : " once")}";
 
     [Theory]
-    [InlineData("2026-11-10 10:00:00", false, "Day 2026-11-10 13:30:00 every 24 h", "EveningBonus 2026-11-10 19:14:00 every 24 h")]
-    [InlineData("2026-11-10 10:00:00", true, "Day 2026-11-10 13:30:00 every 24 h", "Evening 2026-11-10 19:14:00 once", "EveningBonus 2026-11-11 19:14:00 every 24 h")]
-    [InlineData("2026-11-10 15:00:00", true, "Evening 2026-11-10 19:14:00 once", "Day 2026-11-11 13:30:00 every 24 h", "EveningBonus 2026-11-11 19:14:00 every 24 h")]
-    [InlineData("2026-11-10 20:00:00", true, "Day 2026-11-11 13:30:00 every 24 h", "EveningBonus 2026-11-11 19:14:00 every 24 h")]
-    [InlineData("2026-11-10 13:30:00", false, "EveningBonus 2026-11-10 19:14:00 every 24 h", "Day 2026-11-11 13:30:00 every 24 h")]
-    [InlineData("2026-11-10 19:14:00", false, "Day 2026-11-11 13:30:00 every 24 h", "EveningBonus 2026-11-11 19:14:00 every 24 h")]
-    [InlineData("2026-11-10 23:59:00", false, "Day 2026-11-11 13:30:00 every 24 h", "EveningBonus 2026-11-11 19:14:00 every 24 h")]
-    [InlineData("2026-12-31 23:59:00", true, "Day 2027-01-01 13:30:00 every 24 h", "EveningBonus 2027-01-01 19:14:00 every 24 h")]
-    public void Going_to_the_background_plans_the_reminders_in_local_time(string now, bool completed, params string[] expected)
+    [InlineData("2026-11-10 10:00:00", 0, "Day 2026-11-10 13:30:00 every 24 h", "EveningBonus 2026-11-10 19:14:00 every 24 h")]
+    [InlineData("2026-11-10 10:00:00", 3, "Day 2026-11-10 13:30:00 every 24 h", "Evening 2026-11-10 19:14:00 once", "EveningBonus 2026-11-11 19:14:00 every 24 h")]
+    [InlineData("2026-11-10 15:00:00", 3, "Evening 2026-11-10 19:14:00 once", "Day 2026-11-11 13:30:00 every 24 h", "EveningBonus 2026-11-11 19:14:00 every 24 h")]
+    [InlineData("2026-11-10 15:00:00", 2, "EveningBonus 2026-11-10 19:14:00 every 24 h", "Day 2026-11-11 13:30:00 every 24 h")]
+    [InlineData("2026-11-10 20:00:00", 3, "Day 2026-11-11 13:30:00 every 24 h", "EveningBonus 2026-11-11 19:14:00 every 24 h")]
+    [InlineData("2026-11-10 13:30:00", 0, "EveningBonus 2026-11-10 19:14:00 every 24 h", "Day 2026-11-11 13:30:00 every 24 h")]
+    [InlineData("2026-11-10 19:14:00", 0, "Day 2026-11-11 13:30:00 every 24 h", "EveningBonus 2026-11-11 19:14:00 every 24 h")]
+    [InlineData("2026-11-10 23:59:00", 0, "Day 2026-11-11 13:30:00 every 24 h", "EveningBonus 2026-11-11 19:14:00 every 24 h")]
+    [InlineData("2026-12-31 23:59:00", 3, "Day 2027-01-01 13:30:00 every 24 h", "EveningBonus 2027-01-01 19:14:00 every 24 h")]
+    public void Going_to_the_background_plans_the_reminders_in_local_time(string now, int stagesDone, params string[] expected)
     {
         Start();
         SetLocalTime(now);
-        _todayCompleted = completed;
+        SetTodayStages(stagesDone);
 
         Background();
 
@@ -105,7 +110,7 @@ public sealed class PushNotificationsTests : IDisposable
     {
         Start();
         SetLocalTime("2026-11-10 10:00:00");
-        _todayCompleted = true;
+        SetTodayStages(3);
 
         Background();
 
@@ -154,7 +159,7 @@ public sealed class PushNotificationsTests : IDisposable
     {
         Start();
         SetLocalTime("2026-11-10 15:00:00");
-        _todayCompleted = true;
+        SetTodayStages(3);
         Background();
 
         Pass(TimeSpan.FromHours(4) + TimeSpan.FromMinutes(14));
