@@ -22,6 +22,9 @@ public sealed class AutoSizeCamera : Behaviour
         (2048, 2732, 4.06f),
     ];
 
+    /// <summary>The width the camera shows at least outside the known screens: the 4.4 units of the pictures and a small margin.</summary>
+    public const float MinVisibleWidth = 4.64f;
+
     public GameObject? textLevelObject;
     public GameObject? buttonPauseObject;
     public GameObject? timerObject;
@@ -93,7 +96,9 @@ public sealed class AutoSizeCamera : Behaviour
             return 5f;
         if (r == 0.5f)
             return 4.64f;
-        return current;
+        // Any other window, as narrow as a desktop window may be made, still shows the pictures'
+        // whole width with the margin the 1:2 screens have.
+        return Math.Max(current, MinVisibleWidth / 2f / r);
     }
 
     private static void MoveTo(GameObject? target, GameObject? placeholder)

@@ -104,7 +104,23 @@ public sealed class PictureZoomTests : IDisposable
     [InlineData(720, 1280, 4.13f)]
     [InlineData(1440, 2960, 5f)]
     [InlineData(1080, 2160, 4.64f)]
-    [InlineData(1080, 2400, 3.3f)]
+    [InlineData(1000, 1000, 3.3f)]
     public void The_camera_size_follows_the_screen(int w, int h, float size) =>
         Assert.Equal(size, AutoSizeCamera.SizeFor(w, h, 3.3f));
+
+    [Theory]
+    [InlineData(432, 960)]
+    [InlineData(1080, 2400)]
+    [InlineData(520, 1000)]
+    [InlineData(540, 1000)]
+    [InlineData(300, 1200)]
+    [InlineData(1000, 1000)]
+    [InlineData(1920, 1080)]
+    public void Any_window_shows_both_pictures_whole_from_side_to_side(int w, int h)
+    {
+        var size = AutoSizeCamera.SizeFor(w, h, LevelWorld.DefaultCameraSize);
+
+        // The picture windows span x from -2.2 to 2.2 around the camera's centre.
+        Assert.InRange(size * w / h, 2.3f, float.MaxValue);
+    }
 }
