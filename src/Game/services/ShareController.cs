@@ -5,6 +5,7 @@ public sealed class ShareController : Behaviour
 {
     public void ShareClick()
     {
+        AudioController.ButtonClick();
         var controller = DataController.instance;
         if (controller != null)
             FBShare.ShareFromNormalLevel(controller.data.levelNumber - 1);

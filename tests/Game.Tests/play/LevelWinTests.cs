@@ -70,4 +70,23 @@ public sealed class LevelWinTests : IDisposable
         Assert.Equal(0, misses);
         Assert.InRange(left - _level.Timer.timeRound, 0f, 0.2f);
     }
+
+    [Fact]
+    public void The_level_complete_card_shares_the_level_just_won()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            _level.TapDifference(i);
+            _level.Host.RunFor(0.6f);
+        }
+        Assert.True(_level.Host.RunUntil(() => _level.Data.isShowPanelLevelCompleate, 5f));
+        _level.Host.RunFor(1f);
+        var clicks = _level.Host.Audio.Played.Count(name => name == "click");
+
+        _level.TapUi("ButtonShare");
+
+        Assert.Equal(FBShare.NormalLevelMessage(1) + "\n" + GameTestHost.Links.StorePage, Assert.Single(_level.Host.Platform.Clipboard));
+        Assert.Equal(clicks + 1, _level.Host.Audio.Played.Count(name => name == "click"));
+        Assert.True(_level.Data.isShowPanelLevelCompleate);
+    }
 }

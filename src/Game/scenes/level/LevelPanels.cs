@@ -4,7 +4,8 @@ using static LevelUi;
 
 /// <summary>
 /// The level's panels on "PanelsCanvas": pause (with sound, music and vibration switches),
-/// time-up (extra time, restart, menu) and the level-complete view (with next).
+/// time-up (extra time, restart, menu) and the level-complete view (with next, and share after
+/// a numbered level).
 /// </summary>
 public static class LevelPanels
 {
@@ -24,7 +25,7 @@ public static class LevelPanels
         controller.PanelsCanvas = root.transform;
         controller.PanelPause = Pause(root.transform, controller, daily);
         controller.PanelTimesUp = TimesUp(root.transform, controller, daily);
-        controller.PanelLevelCompleate = LevelComplete(root.transform, controller);
+        controller.PanelLevelCompleate = LevelComplete(root.transform, controller, daily);
         return root.transform;
     }
 
@@ -106,7 +107,7 @@ public static class LevelPanels
         return panel;
     }
 
-    private static PanelLevelComplete LevelComplete(Transform parent, GameController controller)
+    private static PanelLevelComplete LevelComplete(Transform parent, GameController controller, bool daily)
     {
         var (panel, card) = Frame("PanelLevelCompleate", parent, new Vector2(860f, 900f));
         var trophy = Node("Trophy", card, Center, new Vector2(0f, 440f), new Vector2(200f, 200f));
@@ -120,8 +121,19 @@ public static class LevelPanels
         }
         var levelText = Label("TextLevel", card, Center, new Vector2(0f, 70f), new Vector2(760f, 100f), "", 64, Ink);
         var completed = Label("TextCompleted", card, Center, new Vector2(0f, -40f), new Vector2(760f, 100f), "", 72, Green);
-        var (next, _) = PillButton("ButtonNext", card, new Vector2(0f, -260f), new Vector2(600f, 150f), Green, "", null, controller.LoadNextLevel);
-        Icon("NextIcon", next.transform, Vector2.zero, 96f, '\ue5c8', Color.white);
+        if (daily)
+        {
+            var (next, _) = PillButton("ButtonNext", card, new Vector2(0f, -260f), new Vector2(600f, 150f), Green, "", null, controller.LoadNextLevel);
+            Icon("NextIcon", next.transform, Vector2.zero, 96f, '\ue5c8', Color.white);
+        }
+        else
+        {
+            // A won numbered level can be shared; a daily stage has its own result screen.
+            var (next, _) = PillButton("ButtonNext", card, new Vector2(-75f, -260f), new Vector2(450f, 150f), Green, "", null, controller.LoadNextLevel);
+            Icon("NextIcon", next.transform, Vector2.zero, 96f, '\ue5c8', Color.white);
+            var share = panel.AddComponent<ShareController>();
+            RoundButton("ButtonShare", card, Center, new Vector2(245f, -260f), 140f, Blue, '\ue80d', Color.white, share.ShareClick);
+        }
         var lang = panel.AddComponent<GoodJobLang>();
         lang.textSettings = levelText;
         lang.textSettings1 = completed;
