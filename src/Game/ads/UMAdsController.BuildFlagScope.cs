@@ -23,6 +23,9 @@ public sealed partial class UMAdsController
         private static void ClearLayers()
         {
             DesktopAdsStartup.Shutdown();
+            Managers.Analytics.InterstitialAnalytics.UnSubscribe();
+            Managers.Analytics.RewardedAnalytics.UnSubscirbe();
+            Managers.Analytics.BannerAnalytics.UnSubscribe();
             Services.Ads.AdsController.Reset();
             AnalyticsEvents.UseDestinations(null, null, null);
             TenjinAnalytics.UseSdk(null);

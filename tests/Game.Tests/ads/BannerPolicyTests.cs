@@ -29,18 +29,18 @@ public sealed class BannerPolicyTests
     }
 
     [Fact]
-    public void The_banner_start_loads_a_banner_once_per_run()
+    public void The_banner_is_loaded_once_at_start_and_hidden_on_the_menu_and_a_later_banner_start_loads_none()
     {
-        using var ads = new AdvertGame();
         var loads = 0;
+        using var ads = new AdvertGame();
+        Assert.True(ads.Policy.bannerLoaded);
+        Assert.False(ads.Banner.isShowed);
         ads.Banner.BannerLoaded += () => loads++;
 
         new GameObject("BannerStart").AddComponent<BannerStart>();
         ads.Game.Step();
-        new GameObject("BannerStart").AddComponent<BannerStart>();
-        ads.Game.Step();
 
-        Assert.Equal(1, loads);
+        Assert.Equal(0, loads);
     }
 
     [Fact]
