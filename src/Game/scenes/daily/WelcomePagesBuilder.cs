@@ -37,7 +37,10 @@ public static class WelcomePagesBuilder
             Page(content.transform, i);
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.content = contentRect;
+        // The pages turn with the continue button; a hand drag would leave them half-way, as the pager does not snap after one.
+        scroll.horizontal = false;
         scroll.vertical = false;
+        scroll.movementType = ScrollRect.MovementType.Unrestricted;
         var pager = viewport.AddComponent<PageHorizontalScroll>();
 
         var dots = Widgets.Node("PageIndicator", card);
