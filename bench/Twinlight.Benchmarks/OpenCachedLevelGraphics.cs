@@ -18,6 +18,8 @@ internal sealed class OpenCachedLevelGraphics : IGraphicsBackend
     public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name) =>
         Texture2D.FromNative(name, width, height, null);
 
+    public Texture2D CreateRenderTexture(int width, int height, string name) => Texture2D.FromNative(name, width, height, null);
+
     public void DestroyTexture(Texture2D texture) => (texture.Native as SKBitmap)?.Dispose();
 
     public Vector2 MeasureText(Font font, float size, string text) => new(text.Length * size * 0.5f, size);

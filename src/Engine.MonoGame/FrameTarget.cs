@@ -5,8 +5,10 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 namespace Twinlight.Engine.MonoGame;
 
 /// <summary>
-/// The frame is drawn into this render target, then copied to the back buffer. Screenshots are
-/// read from the target: reading the back buffer back is unreliable (half blank offscreen).
+/// A frame that takes a screenshot is drawn into this render target, then copied to the back
+/// buffer: reading the back buffer back is unreliable (half blank offscreen). Each such frame
+/// gets a new target, freed once the picture is saved: a software GL was seen to hand back a
+/// reused target's pixels from its previous frame when the frames between went elsewhere.
 /// </summary>
 public sealed class FrameTarget : IDisposable
 {
@@ -20,19 +22,13 @@ public sealed class FrameTarget : IDisposable
         _blit = new SpriteBatch(device);
     }
 
-    public int Width => _target?.Width ?? 0;
-    public int Height => _target?.Height ?? 0;
-
-    /// <summary>Directs drawing into the target, resized to the back buffer when that changed.</summary>
+    /// <summary>Directs drawing into a new target of the back buffer's size.</summary>
     public void Begin(int width, int height)
     {
         width = Math.Max(width, 1);
         height = Math.Max(height, 1);
-        if (_target is null || _target.Width != width || _target.Height != height)
-        {
-            _target?.Dispose();
-            _target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        }
+        _target?.Dispose();
+        _target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _device.SetRenderTarget(_target);
         _device.Viewport = new Viewport(0, 0, width, height);
     }
@@ -49,7 +45,7 @@ public sealed class FrameTarget : IDisposable
         _blit.End();
     }
 
-    /// <summary>Writes the last finished frame as a PNG, creating the folder if needed.</summary>
+    /// <summary>Writes the frame as a PNG, creating the folder if needed.</summary>
     public void SavePng(string path)
     {
         if (_target is null)
@@ -63,9 +59,16 @@ public sealed class FrameTarget : IDisposable
         File.Move(temporary, path, overwrite: true);
     }
 
-    public void Dispose()
+    /// <summary>Frees the target once the frame's pictures are saved.</summary>
+    public void Release()
     {
         _target?.Dispose();
+        _target = null;
+    }
+
+    public void Dispose()
+    {
+        Release();
         _blit.Dispose();
     }
 }

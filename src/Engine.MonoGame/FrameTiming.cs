@@ -2,6 +2,6 @@ namespace Twinlight.Engine.MonoGame;
 
 /// <summary>
 /// How long one frame took on the host: <see cref="Update"/> is the engine's frame,
-/// <see cref="Draw"/> is drawing into the frame target, copying it out and presenting.
+/// <see cref="Draw"/> is drawing the frame and presenting it.
 /// </summary>
 public readonly record struct FrameTiming(TimeSpan Update, TimeSpan Draw);

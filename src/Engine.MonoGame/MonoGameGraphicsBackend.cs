@@ -44,6 +44,15 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         return Texture2D.FromNative(name, width, height, native);
     }
 
+    public Texture2D CreateRenderTexture(int width, int height, string name)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Render texture \"{name}\" must have a positive size, not {width} x {height}.");
+        // Kept when another target is set, so a texture drawn once can be shown for many frames.
+        var native = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents) { Name = name };
+        return Texture2D.FromNative(name, width, height, native);
+    }
+
     public void DestroyTexture(Texture2D texture)
     {
         ArgumentNullException.ThrowIfNull(texture);

@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 
 namespace Twinlight.Engine.MonoGame;
 
 /// <summary>
 /// The desktop window: runs the engine one frame per tick, feeds it mouse, keyboard and window
-/// events, draws through a render target (so screenshots read back reliably) and replays an input
-/// script when given one. <see cref="ExitCode"/> tells how the run ended.
+/// events, draws straight into the back buffer (through a render target only on a frame that
+/// takes a screenshot, which reads back reliably from there) and replays an input script when
+/// given one. <see cref="ExitCode"/> tells how the run ended.
 /// </summary>
 public sealed class MonoGameHost : Game, IScriptHost
 {
@@ -154,12 +156,24 @@ public sealed class MonoGameHost : Game, IScriptHost
         if (_options.FrameTimed is not null)
             _drawStarted = Stopwatch.GetTimestamp();
         var presentation = GraphicsDevice.PresentationParameters;
-        _frame!.Begin(presentation.BackBufferWidth, presentation.BackBufferHeight);
-        Runtime!.Render(_renderer!);
-        _frame.End();
-        foreach (var path in _pendingScreenshots)
-            SaveScreenshot(path);
-        _pendingScreenshots.Clear();
+        if (_pendingScreenshots.Count == 0)
+        {
+            // A render target read in the frame that drew it makes a software GL finish the
+            // frame at once, several milliseconds a frame; most frames need none.
+            GraphicsDevice.SetRenderTarget(null);
+            GraphicsDevice.Viewport = new Viewport(0, 0, presentation.BackBufferWidth, presentation.BackBufferHeight);
+            Runtime!.Render(_renderer!);
+        }
+        else
+        {
+            _frame!.Begin(presentation.BackBufferWidth, presentation.BackBufferHeight);
+            Runtime!.Render(_renderer!);
+            _frame.End();
+            foreach (var path in _pendingScreenshots)
+                SaveScreenshot(path);
+            _pendingScreenshots.Clear();
+            _frame.Release();
+        }
         base.Draw(gameTime);
     }
 

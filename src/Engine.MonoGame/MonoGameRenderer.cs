@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -8,8 +9,9 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Twinlight.Engine.MonoGame;
 
 /// <summary>
-/// Draws the engine's frame with one sprite batch. Meshes and clip changes flush the batch, so
-/// painter's order holds across quads, text and meshes. Draws into whatever render target is set.
+/// Draws the engine's frame with one sprite batch. Meshes, clip changes and opaque copies flush
+/// the batch, so painter's order holds across them all. A frame goes into whatever render target
+/// is set; <see cref="BeginTexture"/> sets a texture's own until <see cref="EndFrame"/>.
 /// </summary>
 public sealed class MonoGameRenderer : IRenderer, IDisposable
 {
@@ -26,6 +28,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private int[] _meshIndices32 = [];
     private RectInt _fullScreen;
     private bool _batchOpen;
+    private bool _drawingTexture;
+    private RenderTargetBinding[] _frameTargets = [];
 
     public MonoGameRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -37,6 +41,34 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     }
 
     public void BeginFrame(int width, int height, Color clearColor)
+    {
+        _drawingTexture = false;
+        Begin(width, height, clearColor);
+    }
+
+    public void BeginTexture(Texture2D target, Color clearColor)
+    {
+        if (target is not { IsDestroyed: false, Native: RenderTarget2D native })
+            throw new ArgumentException($"\"{target.name}\" is not a render texture.", nameof(target));
+        _frameTargets = _device.GetRenderTargets();
+        _device.SetRenderTarget(native);
+        _device.Viewport = new Viewport(0, 0, native.Width, native.Height);
+        _drawingTexture = true;
+        Begin(native.Width, native.Height, clearColor);
+    }
+
+    public void DrawOpaque(Texture2D texture, RectInt destination)
+    {
+        if (!TryNative(texture, out var native))
+            return;
+        CloseBatch();
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, ClippedRasterizer);
+        _batch.Draw(native, ToXna(destination), XnaColor.White);
+        _batch.End();
+        OpenBatch();
+    }
+
+    private void Begin(int width, int height, Color clearColor)
     {
         _fonts.BeginFrame();
         _clips.Clear();
@@ -137,6 +169,15 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         CloseBatch();
         _clips.Clear();
         _device.ScissorRectangle = ToXna(_fullScreen);
+        if (_drawingTexture)
+        {
+            // Back to where the frame goes: the back buffer, or the target of a screenshot frame.
+            _drawingTexture = false;
+            if (_frameTargets.Length == 0)
+                _device.SetRenderTarget(null);
+            else
+                _device.SetRenderTargets(_frameTargets);
+        }
     }
 
     public void Dispose()

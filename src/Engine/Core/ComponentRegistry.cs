@@ -1,10 +1,11 @@
 namespace Twinlight.Engine;
 
-/// <summary>Live components the frame loop visits by kind: cameras, sprites, colliders, draw and pointer layers.</summary>
+/// <summary>Live components the frame loop visits by kind: cameras, sprites, sprite bakes, colliders, draw and pointer layers.</summary>
 internal sealed class ComponentRegistry
 {
     public List<Camera> Cameras { get; } = [];
     public List<SpriteRenderer> Sprites { get; } = [];
+    public List<SpriteBake> Bakes { get; } = [];
     public List<Collider2D> Colliders { get; } = [];
     public List<IDrawLayer> DrawLayers { get; } = [];
 
@@ -17,6 +18,9 @@ internal sealed class ComponentRegistry
                 break;
             case SpriteRenderer sr:
                 Sprites.Add(sr);
+                break;
+            case SpriteBake bake:
+                Bakes.Add(bake);
                 break;
             case Collider2D col:
                 Colliders.Add(col);
@@ -35,6 +39,9 @@ internal sealed class ComponentRegistry
                 break;
             case SpriteRenderer sr:
                 Sprites.Remove(sr);
+                break;
+            case SpriteBake bake:
+                Bakes.Remove(bake);
                 break;
             case Collider2D col:
                 Colliders.Remove(col);

@@ -168,6 +168,8 @@ public sealed class EngineRuntime : IDisposable
         RenderContext.ScreenWidth = ScreenWidth;
         RenderContext.ScreenHeight = ScreenHeight;
         var camera = Camera.main;
+        if (camera is not null)
+            WorldRenderer.Bake(renderer, camera);
         renderer.BeginFrame(ScreenWidth, ScreenHeight, camera?.backgroundColor ?? Color.black);
         if (camera is not null)
             WorldRenderer.Draw(renderer, camera);

@@ -37,6 +37,13 @@ public sealed class HeadlessGraphics : IGraphicsBackend
         return Made(Texture2D.FromNative(name, width, height, null));
     }
 
+    public Texture2D CreateRenderTexture(int width, int height, string name)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A render texture needs a positive size.");
+        return Made(Texture2D.FromNative(name, width, height, null));
+    }
+
     public void DestroyTexture(Texture2D texture)
     {
         if (texture.IsDestroyed)

@@ -1,10 +1,14 @@
 namespace Twinlight.Engine;
 
-/// <summary>A renderer that keeps the last frame's draw calls, so tests can check what is on screen.</summary>
+/// <summary>
+/// A renderer that keeps the last frame's draw calls, so tests can check what is on screen, and
+/// apart from them the calls that last drew into a texture.
+/// </summary>
 public sealed class RecordingRenderer : IRenderer
 {
     private readonly List<DrawRecord> _building = [];
     private readonly Stack<RectInt> _clips = new();
+    private Texture2D? _target;
 
     /// <summary>The calls of the last completed frame, in order.</summary>
     public IReadOnlyList<DrawRecord> LastFrame { get; private set; } = [];
@@ -15,13 +19,30 @@ public sealed class RecordingRenderer : IRenderer
 
     public int Height { get; private set; }
 
+    /// <summary>The calls that last drew into a texture, and its name.</summary>
+    public (string Target, IReadOnlyList<DrawRecord> Calls) LastTextureFrame { get; private set; } = ("", []);
+
+    /// <summary>How many times something was drawn into a texture.</summary>
+    public int TextureFrameCount { get; private set; }
+
     public void BeginFrame(int width, int height, Color clearColor)
     {
         Width = width;
         Height = height;
+        _target = null;
         _building.Clear();
         _clips.Clear();
     }
+
+    public void BeginTexture(Texture2D target, Color clearColor)
+    {
+        _target = target;
+        _building.Clear();
+        _clips.Clear();
+    }
+
+    public void DrawOpaque(Texture2D texture, RectInt destination) =>
+        _building.Add(new DrawRecord(DrawKind.Opaque, texture.name, null, new Rect(destination.X, destination.Y, destination.Width, destination.Height), Color.white, Clip));
 
     public void DrawQuad(Texture2D? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
@@ -56,6 +77,13 @@ public sealed class RecordingRenderer : IRenderer
 
     public void EndFrame()
     {
+        if (_target is not null)
+        {
+            LastTextureFrame = (_target.name, [.. _building]);
+            TextureFrameCount++;
+            _target = null;
+            return;
+        }
         LastFrame = [.. _building];
         FrameCount++;
     }
@@ -71,6 +99,7 @@ public enum DrawKind
     Quad,
     Text,
     Mesh,
+    Opaque,
 }
 
 /// <summary>One recorded draw call; <see cref="Bounds"/> is in renderer pixels (origin top left).</summary>

@@ -1,33 +1,75 @@
 namespace Twinlight.Engine;
 
-/// <summary>Draws the live sprites through a camera, in sorting order, clipped by their windows.</summary>
+/// <summary>
+/// Draws the live sprites through a camera, in sorting order, clipped by their windows. Sprites
+/// under a sprite bake are drawn into its texture when it needs drawing (before the frame), and
+/// the frame shows that texture in one opaque copy under all the others.
+/// </summary>
 internal sealed class WorldRenderer
 {
     private readonly EngineRuntime _runtime;
-    private readonly List<(SpriteRenderer Sprite, SpriteClip? Clip)> _visible = [];
+    private readonly List<(SpriteRenderer Sprite, SpriteClip? Clip, SpriteBake? Bake)> _visible = [];
 
     public WorldRenderer(EngineRuntime runtime) => _runtime = runtime;
 
-    /// <summary>Sprites drawn in the last frame.</summary>
+    /// <summary>Sprites drawn one by one in the last frame (not those shown through a bake).</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Draws the bakes that are missing or stale into their textures; call before the frame begins.</summary>
+    public void Bake(IRenderer renderer, Camera camera)
+    {
+        var width = _runtime.ScreenWidth;
+        var height = _runtime.ScreenHeight;
+        foreach (var bake in _runtime.Registry.Bakes)
+        {
+            if (!bake.isActiveAndEnabled || bake.IsCurrent(width, height, camera))
+                continue;
+            var target = bake.Target(_runtime.Graphics, width, height);
+            Collect();
+            renderer.BeginTexture(target, camera.backgroundColor);
+            DrawCollected(renderer, camera, bake);
+            renderer.EndFrame();
+            bake.Baked(width, height, camera);
+        }
+    }
+
     public void Draw(IRenderer renderer, Camera camera)
+    {
+        foreach (var bake in _runtime.Registry.Bakes)
+        {
+            if (bake.isActiveAndEnabled && bake.texture is { IsDestroyed: false } texture)
+                renderer.DrawOpaque(texture, new RectInt(0, 0, _runtime.ScreenWidth, _runtime.ScreenHeight));
+        }
+        Collect();
+        LastDrawCount = DrawCollected(renderer, camera, null);
+    }
+
+    private void Collect()
     {
         _visible.Clear();
         foreach (var sr in _runtime.Registry.Sprites)
         {
             if (sr.sprite is null || sr.color.a <= 0f || !sr.isActiveAndEnabled)
                 continue;
-            _visible.Add((sr, ClipOf(sr.transform)));
+            var (clip, bake) = Holders(sr.transform);
+            _visible.Add((sr, clip, bake));
         }
         _visible.Sort(static (a, b) => Compare(a.Sprite, b.Sprite));
+    }
 
+    /// <summary>Draws the collected sprites that belong to <paramref name="bake"/> (null: those no drawn bake shows).</summary>
+    private int DrawCollected(IRenderer renderer, Camera camera, SpriteBake? bake)
+    {
         var toScreen = camera.WorldToScreen;
         var ppu = camera.PixelsPerUnit;
         var height = _runtime.ScreenHeight;
         SpriteClip? activeClip = null;
-        foreach (var (sr, clip) in _visible)
+        var drawn = 0;
+        foreach (var (sr, clip, holder) in _visible)
         {
+            var shownByBake = holder is { texture: { IsDestroyed: false } };
+            if (bake is null ? shownByBake : !ReferenceEquals(holder, bake))
+                continue;
             if (!ReferenceEquals(clip, activeClip))
             {
                 if (activeClip is not null)
@@ -37,10 +79,11 @@ internal sealed class WorldRenderer
                 activeClip = clip;
             }
             DrawSprite(renderer, sr, toScreen, ppu, height);
+            drawn++;
         }
         if (activeClip is not null)
             renderer.PopClip();
-        LastDrawCount = _visible.Count;
+        return drawn;
     }
 
     private static void DrawSprite(IRenderer renderer, SpriteRenderer sr, Affine2D toScreen, float ppu, int height)
@@ -73,15 +116,19 @@ internal sealed class WorldRenderer
         return new RectInt(left, top, right - left, bottom - top);
     }
 
-    private static SpriteClip? ClipOf(Transform t)
+    /// <summary>The nearest active clip and the nearest active bake above a sprite.</summary>
+    private static (SpriteClip? Clip, SpriteBake? Bake) Holders(Transform t)
     {
+        SpriteClip? clip = null;
+        SpriteBake? bake = null;
         for (var p = t; p is not null; p = p.ParentOrNull)
         {
-            var clip = p.gameObject.GetComponent<SpriteClip>();
-            if (clip is not null && clip.isActiveAndEnabled)
-                return clip;
+            if (clip is null && p.gameObject.GetComponent<SpriteClip>() is { isActiveAndEnabled: true } c)
+                clip = c;
+            if (bake is null && p.gameObject.GetComponent<SpriteBake>() is { isActiveAndEnabled: true } b)
+                bake = b;
         }
-        return null;
+        return (clip, bake);
     }
 
     private static int Compare(SpriteRenderer a, SpriteRenderer b)

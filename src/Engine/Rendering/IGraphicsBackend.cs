@@ -9,6 +9,9 @@ public interface IGraphicsBackend
     /// <summary>A texture from raw RGBA bytes (straight alpha), row by row from the top.</summary>
     Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name);
 
+    /// <summary>A texture the renderer can draw into (<see cref="IRenderer.BeginTexture"/>) and then draw like any other.</summary>
+    Texture2D CreateRenderTexture(int width, int height, string name);
+
     void DestroyTexture(Texture2D texture);
 
     /// <summary>Width and height in pixels of one line of text.</summary>

@@ -2,12 +2,22 @@ namespace Twinlight.Engine;
 
 /// <summary>
 /// What a host draws with. Every coordinate is in back-buffer pixels, origin at the top left,
-/// y down. The engine calls these in painter's order between <see cref="BeginFrame"/> and
-/// <see cref="EndFrame"/>; a null texture means a plain white pixel tinted by the colour.
+/// y down. The engine calls these in painter's order between <see cref="BeginFrame"/> (or
+/// <see cref="BeginTexture"/>) and <see cref="EndFrame"/>; a null texture means a plain white
+/// pixel tinted by the colour.
 /// </summary>
 public interface IRenderer
 {
     void BeginFrame(int width, int height, Color clearColor);
+
+    /// <summary>
+    /// Starts drawing into <paramref name="target"/>, made by <see cref="IGraphicsBackend.CreateRenderTexture"/>,
+    /// cleared to <paramref name="clearColor"/>; coordinates are its pixels. Only between frames.
+    /// </summary>
+    void BeginTexture(Texture2D target, Color clearColor);
+
+    /// <summary>Copies a texture into a rectangle with no blending: what was there is replaced.</summary>
+    void DrawOpaque(Texture2D texture, RectInt destination);
 
     /// <summary>
     /// Draws <paramref name="source"/> (texture pixels, origin top left) into a quad of

@@ -25,6 +25,8 @@ public sealed class TextureLedger : IGraphicsBackend
 
     public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name) => Track(_host.CreateTexture(width, height, rgba, name));
 
+    public Texture2D CreateRenderTexture(int width, int height, string name) => Track(_host.CreateRenderTexture(width, height, name));
+
     public void DestroyTexture(Texture2D texture)
     {
         ArgumentNullException.ThrowIfNull(texture);

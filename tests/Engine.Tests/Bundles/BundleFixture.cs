@@ -97,6 +97,8 @@ public sealed class BundleFixture : IDisposable
 
         public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name) => Texture2D.FromNative(name, width, height, null);
 
+        public Texture2D CreateRenderTexture(int width, int height, string name) => Texture2D.FromNative(name, width, height, null);
+
         public void DestroyTexture(Texture2D texture) => texture.IsDestroyed = true;
 
         public Vector2 MeasureText(Font font, float size, string text) => Vector2.zero;

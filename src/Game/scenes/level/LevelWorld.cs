@@ -35,9 +35,9 @@ public sealed class LevelWorld
     {
         var world = new LevelWorld();
         world.MakeCamera();
-        MakeBackdrop();
-        world.PicturesUp = MakeWindow("Up", UpperHomeY);
-        world.PicturesDown = MakeWindow("Down", 0f);
+        var backdrop = MakeBackdrop();
+        world.PicturesUp = MakeWindow("Up", UpperHomeY, backdrop);
+        world.PicturesDown = MakeWindow("Down", 0f, backdrop);
         world.Layout = new GameObject("MovePoint1").AddComponent<MovePoint1>();
         world.Layout.transform.position = new Vector3(0f, 0f, -1f);
         for (var i = 0; i < Differences; i++)
@@ -67,9 +67,15 @@ public sealed class LevelWorld
         Camera.backgroundColor = Color.FromHex("#3B4FB8");
     }
 
-    private static void MakeBackdrop()
+    /// <summary>
+    /// The gradient, its glows and (added by the windows) the frames with their shadows: all
+    /// still, so they are drawn once into one picture of the screen and copied from there.
+    /// </summary>
+    private static Transform MakeBackdrop()
     {
-        var go = new GameObject("Backdrop");
+        var root = new GameObject("Backdrop");
+        root.AddComponent<SpriteBake>();
+        var go = new GameObject("Gradient", root.transform);
         go.transform.position = new Vector3(0f, CameraY, 50f);
         var sprite = Twinlight.Engine.UI.UiShapes.VerticalGradient(Color.FromHex("#5C7CFA"), Color.FromHex("#7048E8"), 128);
         var renderer = go.AddComponent<SpriteRenderer>();
@@ -90,18 +96,19 @@ public sealed class LevelWorld
             g.color = Color.white.A(a);
             g.sortingOrder = -90;
         }
+        return root.transform;
     }
 
-    /// <summary>A framed window clipping its picture container; the container is the markers' parent.</summary>
-    private static GameObject MakeWindow(string side, float y)
+    /// <summary>A framed window clipping its picture container; the container is the markers' parent. The frame goes with the backdrop.</summary>
+    private static GameObject MakeWindow(string side, float y, Transform backdrop)
     {
         var frameW = PictureWidth + 0.14f;
         var frameH = PictureHeight + 0.14f;
-        var shadow = new GameObject("Shadow" + side).AddComponent<SpriteRenderer>();
+        var shadow = new GameObject("Shadow" + side, backdrop).AddComponent<SpriteRenderer>();
         shadow.sprite = LevelArt.FrameShadow(frameW, frameH);
         shadow.transform.position = new Vector3(0f, y - 0.06f, 20f);
         shadow.sortingOrder = -20;
-        var frame = new GameObject("Frame" + side).AddComponent<SpriteRenderer>();
+        var frame = new GameObject("Frame" + side, backdrop).AddComponent<SpriteRenderer>();
         frame.sprite = LevelArt.Frame(frameW, frameH);
         frame.transform.position = new Vector3(0f, y, 10f);
         frame.sortingOrder = -10;
