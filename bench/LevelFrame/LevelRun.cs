@@ -44,8 +44,8 @@ public sealed class LevelRun
         var options = new HostOptions
         {
             FixedStep = Step,
-            // A script keeps the host unthrottled, as in the game's own scripted runs; this one only waits.
             Script = InputScript.Parse("wait 100000"),
+            Unthrottled = true,
             DataPath = dataFolder,
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             FrameTimed = OnFrame,

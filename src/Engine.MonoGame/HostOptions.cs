@@ -10,10 +10,7 @@ public sealed record HostOptions
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 
-    /// <summary>
-    /// Seconds of game time each frame advances, as fast as the machine allows; null follows the
-    /// real clock at <see cref="Application.targetFrameRate"/> frames a second at most.
-    /// </summary>
+    /// <summary>Seconds of game time each frame advances; null follows the real clock.</summary>
     public float? FixedStep { get; init; }
 
     /// <summary>A script to replay; the window then does not wait for vertical sync.</summary>
@@ -25,6 +22,13 @@ public sealed record HostOptions
     public required string ResourcesPath { get; init; }
 
     public bool IsDevelopmentBuild { get; init; }
+
+    /// <summary>
+    /// Frames as fast as the machine allows, for benchmarks. Otherwise the loop keeps to
+    /// <see cref="Application.targetFrameRate"/> frames a second, a replay with a fixed step too,
+    /// so its game time runs about as fast as the clock on the wall and downloads keep pace.
+    /// </summary>
+    public bool Unthrottled { get; init; }
 
     /// <summary>Told after every presented frame how long it took; for benchmarks. Null times nothing.</summary>
     public Action<FrameTiming>? FrameTimed { get; init; }

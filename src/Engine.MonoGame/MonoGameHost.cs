@@ -117,8 +117,7 @@ public sealed class MonoGameHost : Game, IScriptHost
         var runtime = Runtime!;
         if (_frames++ == 0)
             _firstUpdate = Stopwatch.GetTimestamp();
-        // On the real clock the loop keeps to the rate the game asks for; a fixed step replays as fast as it can.
-        if (_options.FixedStep is null)
+        if (!_options.Unthrottled)
             _pacer.WaitForNextFrame(Application.targetFrameRate);
         var step = _options.FixedStep ?? MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxRealStep);
         UpdateScreen();
