@@ -5,11 +5,53 @@ namespace Twinlight.LevelForge.Generation;
 /// <summary>Paints the fixed background of each theme.</summary>
 internal static class BackdropPainter
 {
+    /// <summary>
+    /// The sky keeps its own colours at any time of day (a night sky is painted dark, with stars);
+    /// everything on the ground is dimmed with the scene's light. Rooms and the sea bed have no sky.
+    /// </summary>
     public static void Draw(SKCanvas c, Scene scene)
     {
         var b = scene.Backdrop;
+        var whole = new SKRect(0, 0, scene.Width, scene.Height);
+        if (HasSky(scene.Theme))
+        {
+            Gradient(c, whole, b.SkyTop, b.SkyBottom);
+            if (scene.Time != TimeOfDay.Day)
+            {
+                Stars(c, b, scene.Width, b.HorizonY, scene.Time == TimeOfDay.Night ? 1f : 0.25f);
+            }
+
+            TimeLight.Dimmed(c, scene.Time, whole, () => Land(c, scene));
+        }
+        else
+        {
+            TimeLight.Dimmed(c, scene.Time, whole, () =>
+            {
+                Gradient(c, whole, b.SkyTop, b.SkyBottom);
+                Land(c, scene);
+            });
+        }
+    }
+
+    private static bool HasSky(SceneTheme theme) => theme is not (SceneTheme.Interior or SceneTheme.Underwater);
+
+    /// <summary>Stars over the sky, fewer and fainter towards the horizon; a share of them at dusk.</summary>
+    private static void Stars(SKCanvas c, SceneBackdrop b, float w, float horizon, float amount)
+    {
+        var rng = new SplitMix64((ulong)(b.Waves[3 % b.Waves.Length] * 1_000_000) + 17);
+        using var paint = new SKPaint { IsAntialias = true };
+        for (var i = 0; i < w / 9 * amount; i++)
+        {
+            float x = rng.Range(0, w), y = rng.Range(0, horizon * 0.9f) * rng.Range(0.3f, 1f), r = rng.Range(0.8f, 2.2f);
+            paint.Color = new SKColor(255, 250, 225, (byte)(255 * (1 - 0.7f * y / horizon)));
+            c.DrawCircle(x, y, r, paint);
+        }
+    }
+
+    private static void Land(SKCanvas c, Scene scene)
+    {
+        var b = scene.Backdrop;
         float w = scene.Width, h = scene.Height, hy = b.HorizonY;
-        Gradient(c, new SKRect(0, 0, w, h), b.SkyTop, b.SkyBottom);
         switch (scene.Theme)
         {
             case SceneTheme.Beach:
@@ -33,13 +75,21 @@ internal static class BackdropPainter
                 break;
             case SceneTheme.Town:
                 Skyline(c, b, w, hy);
-                Gradient(c, new SKRect(0, hy, w, h * 0.86f), b.GroundTop, b.GroundBottom);
+                Gradient(c, new SKRect(0, hy, w, h), b.GroundTop, b.GroundBottom);
                 Band(c, w, hy, 5, Tint.Darken(b.GroundTop, 0.2f));
-                Gradient(c, new SKRect(0, h * 0.86f, w, h), Tint.Hex(0x6D7380), Tint.Hex(0x5A5F6B));
-                Band(c, w, h * 0.86f, 7, Tint.Hex(0xB9BCC4));
-                for (float x = 20; x < w; x += 110)
+                if (b.FrontLine < 1)
                 {
-                    Ink.Line(c, x, h * 0.945f, x + 50, h * 0.945f, SKColors.White.WithAlpha(200), 5);
+                    var road = h * b.FrontLine;
+                    Gradient(c, new SKRect(0, road, w, h), Tint.Hex(0x6D7380), Tint.Hex(0x5A5F6B));
+                    Band(c, w, road, 7, Tint.Hex(0xB9BCC4));
+                    for (float x = 20; x < w; x += 110)
+                    {
+                        Ink.Line(c, x, (road + h) / 2 + 3, x + 50, (road + h) / 2 + 3, SKColors.White.WithAlpha(200), 5);
+                    }
+                }
+                else
+                {
+                    Paving(c, b, w, h, hy);
                 }
 
                 break;
@@ -67,6 +117,22 @@ internal static class BackdropPainter
                 Gradient(c, new SKRect(0, hy + h * 0.04f, w, h), b.GroundTop, b.GroundBottom);
                 Tufts(c, b, w, h, hy + h * 0.08f);
                 break;
+        }
+    }
+
+    /// <summary>Paving slabs of a pavement seen close, in rows that widen towards the front.</summary>
+    private static void Paving(SKCanvas c, SceneBackdrop b, float w, float h, float top)
+    {
+        var joint = Tint.Darken(b.GroundTop, 0.16f).WithAlpha(170);
+        var row = 0;
+        for (var y = top + 14f; y < h; y += 26 + row * 6, row++)
+        {
+            Ink.Line(c, 0, y, w, y, joint, 2);
+            var step = 70 + row * 18;
+            for (var x = row % 2 * step / 2f; x < w; x += step)
+            {
+                Ink.Line(c, x, y, x, y + 26 + row * 6, joint, 2);
+            }
         }
     }
 

@@ -10,20 +10,39 @@ internal sealed class BeachComposer : SceneComposer
 
     public override SceneTheme Theme => SceneTheme.Beach;
 
-    public override Scene Compose(SplitMix64 rng, int width, int height)
+    /// <summary>Where the sand begins below the sea line.</summary>
+    public static float SandTop(SceneBackdrop backdrop, int height) => backdrop.HorizonY + height * 0.17f;
+
+    protected override Scene Compose(SceneBuilder b)
     {
-        var b = new SceneBuilder(rng, width, height);
-        var sky = Sky(rng);
-        var horizon = height * rng.Range(0.36f, 0.41f);
-        var sandTop = horizon + height * 0.17f;
-        Heavens(b, horizon, sky.Bottom.Blue < 200, [Gull]);
-        for (int i = 0, n = b.Count(1, 2); i < n; i++)
+        var rng = b.Rng;
+        int height = b.Height;
+        var composition = b.Setting.Composition;
+        var s = b.Scale;
+        var sky = Sky(b);
+        var horizon = height * composition switch
         {
-            var w = rng.Range(90, 115);
-            b.Place(ItemKind.Sailboat, w, w * 1.15f, 1, horizon + 40, sandTop - 12, Tint.Hex(0xFFFFFF), rng.Pick(C.Toys), rng.Pick(C.PaintedWood), flip: rng.Chance(0.5));
+            SceneComposition.HighHorizon => rng.Range(0.22f, 0.26f),
+            SceneComposition.CloseUp => rng.Range(0.26f, 0.3f),
+            _ => rng.Range(0.36f, 0.41f),
+        };
+        var sandTop = horizon + height * 0.17f;
+        Heavens(b, horizon, b.Setting.Time == TimeOfDay.Day && sky.Bottom.Blue < 200, [Gull]);
+        if (composition == SceneComposition.Foreground)
+        {
+            Foreground(b, (x, y) => b.Add(ItemKind.PalmTree, x, y + 40, 380, 520, 4, rng.Pick(C.Foliage), Tint.Hex(0x7A5230), default,
+                    parts: SomeParts(rng, 3, 0.85), flip: x > b.Width / 2),
+                (x, y) => b.Add(ItemKind.Umbrella, x, y + 20, 300, 270, 4, rng.Pick(C.Toys), Tint.Hex(0xFFFFFF), default, rng.Int(0, 3)));
         }
 
-        for (int i = 0, n = b.Count(1, 2); i < n; i++)
+        for (int i = 0, n = b.Count(1, 2) + (composition == SceneComposition.HighHorizon ? 1 : 0); i < n; i++)
+        {
+            var w = rng.Range(90, 115);
+            b.Place(ItemKind.Sailboat, w, w * 1.15f, 1, horizon + 40, sandTop - 12, Tint.Hex(0xFFFFFF), rng.Pick(C.Toys), rng.Pick(C.PaintedWood),
+                flip: rng.Chance(0.5), lights: b.Setting.Time == TimeOfDay.Night ? 1u : 0);
+        }
+
+        for (int i = 0, n = composition == SceneComposition.CloseUp ? rng.Int(0, 2) : b.Count(1, 2); i < n; i++)
         {
             var w = rng.Range(220, 260);
             b.Place(ItemKind.PalmTree, w, w * 1.45f, 2, sandTop + 100, sandTop + 190, rng.Pick(C.Foliage), Tint.Hex(0x7A5230), default, parts: SomeParts(rng, 3, 0.85), flip: rng.Chance(0.5));
@@ -31,29 +50,30 @@ internal sealed class BeachComposer : SceneComposer
 
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
         {
-            var w = rng.Range(160, 200);
-            b.Place(ItemKind.Umbrella, w, w * 0.9f, 2, sandTop + 110, height - 60, rng.Pick(C.Toys), Tint.Hex(0xFFFFFF), default);
+            var w = rng.Range(160, 200) * s;
+            b.Place(ItemKind.Umbrella, w, w * 0.9f, 2, sandTop + 110, height - 60, rng.Pick(C.Toys), Tint.Hex(0xFFFFFF), default, rng.Int(0, 3));
         }
 
         if (rng.Chance(0.8))
         {
-            var w = rng.Range(130, 160);
+            var w = rng.Range(130, 160) * s;
             b.Place(ItemKind.Sandcastle, w, w * 0.85f, 2, sandTop + 120, height - 40, Tint.Hex(0xE9C98B), rng.Pick(C.Toys), default, parts: 0b111);
         }
 
-        for (int i = 0, n = b.Count(2, 3); i < n; i++)
+        var more = composition == SceneComposition.HighHorizon ? 2 : 0;
+        for (int i = 0, n = b.Count(2, 3) + more; i < n; i++)
         {
             Toy(b, sandTop);
         }
 
-        for (int i = 0, n = b.Count(3, 5); i < n; i++)
+        for (int i = 0, n = b.Count(3, 5) + more; i < n; i++)
         {
             Small(b, sandTop);
         }
 
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
         {
-            var w = rng.Range(70, 88);
+            var w = rng.Range(70, 88) * s;
             b.Place(ItemKind.Crab, w, w * 0.62f, 2, sandTop + 60, height - 30, rng.Pick(C.Crabs), default, default);
         }
 
@@ -62,39 +82,41 @@ internal sealed class BeachComposer : SceneComposer
         return b.Build(Theme, backdrop);
     }
 
-    public override SceneItem? Extra(SplitMix64 rng, Scene scene)
+    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
-        var b = new SceneBuilder(rng, scene.Width, scene.Height, scene.Items);
-        var sandTop = scene.Backdrop.HorizonY + scene.Height * 0.17f;
-        return OneOf(rng,
+        var sandTop = SandTop(scene.Backdrop, scene.Height);
+        return OneOf(b.Rng,
             () => Small(b, sandTop),
             () => Toy(b, sandTop),
-            () => b.Place(ItemKind.Bird, 54, 32, 0, 70, scene.Backdrop.HorizonY * 0.85f, Gull, default, default, flip: rng.Chance(0.5)));
+            () => scene.Time == TimeOfDay.Night ? null
+                : b.Place(ItemKind.Bird, 54, 32, 0, 70, scene.Backdrop.HorizonY * 0.85f, Gull, default, default, flip: b.Rng.Chance(0.5)));
     }
 
     private static SceneItem? Toy(SceneBuilder b, float sandTop)
     {
         var rng = b.Rng;
+        var s = b.Scale;
         if (rng.Chance(0.5))
         {
-            var w = rng.Range(50, 64);
+            var w = rng.Range(50, 64) * s;
             return b.Place(ItemKind.BeachBall, w, w, 2, sandTop + 50, b.Height - 30, rng.Pick(C.Toys), rng.Pick(C.Toys), rng.Pick(C.Toys));
         }
 
-        var bw = rng.Range(54, 66);
-        return b.Place(ItemKind.Bucket, bw, bw, 2, sandTop + 60, b.Height - 30, rng.Pick(C.Toys), rng.Pick(C.Toys), default);
+        var bw = rng.Range(54, 66) * s;
+        return b.Place(ItemKind.Bucket, bw, bw, 2, sandTop + 60, b.Height - 30, rng.Pick(C.Toys), rng.Pick(C.Toys), default, flip: rng.Chance(0.5));
     }
 
     private static SceneItem? Small(SceneBuilder b, float sandTop)
     {
         var rng = b.Rng;
+        var s = b.Scale;
         if (rng.Chance(0.5))
         {
-            var w = rng.Range(42, 54);
+            var w = rng.Range(42, 54) * s;
             return b.Place(ItemKind.Shell, w, w * 0.8f, 2, sandTop + 40, b.Height - 30, rng.Pick(C.Shells), default, default);
         }
 
-        var sw = rng.Range(50, 62);
+        var sw = rng.Range(50, 62) * s;
         return b.Place(ItemKind.Starfish, sw, sw, 2, sandTop + 40, b.Height - 30, rng.Pick(C.Starfish), default, default);
     }
 }

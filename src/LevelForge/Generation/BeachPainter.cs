@@ -62,10 +62,34 @@ internal static class BeachPainter
         Ink.Fill(c, path, it.Accent, 0, 0.12f);
         c.Save();
         c.ClipPath(path, SKClipOperation.Intersect, true);
-        for (var i = 0; i < 6; i += 2)
+        switch (it.Variant)
         {
-            float l = x - half + w * i / 6f, r = l + w / 6f;
-            Ink.Polygon(c, it.Main, 0, new SKPoint(x, top - 2), new SKPoint(l + (l - x) * 0.15f, baseY + 4), new SKPoint(r + (r - x) * 0.15f, baseY + 4));
+            case 1:
+                // Bands round the canopy.
+                for (var i = 0; i < 3; i++)
+                {
+                    var bandTop = top + (baseY - top) * (0.12f + i * 0.32f);
+                    Ink.Box(c, new SKRect(x - half - 4, bandTop, x + half + 4, bandTop + (baseY - top) * 0.16f), 0, it.Main, 0, 0.1f);
+                }
+
+                break;
+            case 2:
+                // Spots.
+                for (var i = 0; i < 7; i++)
+                {
+                    float a = (i - 3) * 0.42f, d = (baseY - top) * (i % 2 == 0 ? 0.62f : 0.34f);
+                    Ink.Circle(c, x + MathF.Sin(a) * half * 0.8f, top + d, (baseY - top) * 0.11f, it.Main, 0, 0.1f);
+                }
+
+                break;
+            default:
+                for (var i = 0; i < 6; i += 2)
+                {
+                    float l = x - half + w * i / 6f, r = l + w / 6f;
+                    Ink.Polygon(c, it.Main, 0, new SKPoint(x, top - 2), new SKPoint(l + (l - x) * 0.15f, baseY + 4), new SKPoint(r + (r - x) * 0.15f, baseY + 4));
+                }
+
+                break;
         }
 
         c.Restore();
@@ -197,6 +221,13 @@ internal static class BeachPainter
         hull.QuadTo(x - w * 0.35f, y, x - w / 2, y - h * 0.25f);
         hull.Close();
         Ink.Fill(c, hull, it.Trim, line, 0.2f);
+    }
+
+    /// <summary>A lantern at the masthead, lit at night.</summary>
+    public static void MastLight(SKCanvas c, SceneItem it)
+    {
+        Ink.Glow(c, it.X, it.Y - it.H, it.W * 0.22f, TimeLight.Glow.WithAlpha(190));
+        Ink.Circle(c, it.X, it.Y - it.H, MathF.Max(2.5f, it.W * 0.04f), Tint.Hex(0xFFF3C0), 0);
     }
 
     public static void Crab(SKCanvas c, SceneItem it)

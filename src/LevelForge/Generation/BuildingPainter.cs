@@ -55,9 +55,45 @@ internal static class BuildingPainter
             if (it.HasPart(i))
             {
                 // Sills take the wall's colour, not the door's: a new door colour must show in one place only.
-                Window(c, x + (i == 0 ? -1 : 1) * w * 0.25f, y - h * 0.3f, w * 0.16f, h * 0.16f, line, Tint.Darken(it.Main, 0.3f));
+                var pane = HouseWindow(it, i);
+                Window(c, pane.MidX, pane.MidY, pane.Width, pane.Height, line, Tint.Darken(it.Main, 0.3f));
             }
         }
+    }
+
+    /// <summary>Lit windows of a house: bits 0 and 1 the two windows, bit 2 the round one.</summary>
+    public static void HouseLights(SKCanvas c, SceneItem it)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            if (it.HasPart(i) && it.IsLit(i))
+            {
+                var pane = HouseWindow(it, i);
+                LitPane(c, pane, Ink.Line(it.W));
+            }
+        }
+
+        if (it.HasPart(2) && it.IsLit(2))
+        {
+            float r = it.W * 0.05f, cy = it.Y - it.H * 0.72f;
+            Ink.Glow(c, it.X, cy, r * 3, TimeLight.Glow.WithAlpha(110));
+            Ink.Circle(c, it.X, cy, r, TimeLight.Glass, 0, 0.15f);
+        }
+    }
+
+    private static SKRect HouseWindow(SceneItem it, int i)
+    {
+        float cx = it.X + (i == 0 ? -1 : 1) * it.W * 0.25f, cy = it.Y - it.H * 0.3f, w = it.W * 0.16f, h = it.H * 0.16f;
+        return new SKRect(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2);
+    }
+
+    /// <summary>A window glowing from inside, its cross of frames kept.</summary>
+    private static void LitPane(SKCanvas c, SKRect pane, float line)
+    {
+        Ink.Glow(c, pane.MidX, pane.MidY, MathF.Max(pane.Width, pane.Height) * 1.1f, TimeLight.Glow.WithAlpha(90));
+        Ink.Box(c, pane, 1, TimeLight.Glass, 0, 0.2f);
+        Ink.Line(c, pane.MidX, pane.Top, pane.MidX, pane.Bottom, Tint.Hex(0x7A5A3A), line * 1.1f);
+        Ink.Line(c, pane.Left, pane.MidY, pane.Right, pane.MidY, Tint.Hex(0x7A5A3A), line * 1.1f);
     }
 
     private static void Window(SKCanvas c, float cx, float cy, float w, float h, float line, SKColor sill)
@@ -76,20 +112,14 @@ internal static class BuildingPainter
         var body = new SKRect(x - w / 2, y - h, x + w / 2, y);
         Ink.Box(c, body, 2, it.Main, line, 0.1f);
         Ink.Box(c, new SKRect(body.Left - 4, body.Top - 6, body.Right + 4, body.Top + 8), 2, Tint.Darken(it.Main, 0.25f), line);
-        var rows = (int)((h * 0.62f) / (w * 0.3f));
-        for (var row = 0; row < rows; row++)
+        for (var index = 0; index < ShopWindows(it); index++)
         {
-            for (var col = 0; col < 3; col++)
+            if (it.HasPart(index))
             {
-                var index = row * 3 + col;
-                if (it.HasPart(index))
-                {
-                    float wx = x + (col - 1) * w * 0.3f, wy = body.Top + w * 0.22f + row * w * 0.3f;
-                    var r = new SKRect(wx - w * 0.09f, wy - w * 0.1f, wx + w * 0.09f, wy + w * 0.1f);
-                    Ink.Box(c, SKRect.Inflate(r, 2, 2), 2, Frame, line);
-                    Ink.Box(c, r, 1, it.Variant == 1 ? Tint.Hex(0xFFE08A) : Glass, 0, 0.35f);
-                    Ink.Line(c, wx, r.Top, wx, r.Bottom, Frame, line);
-                }
+                var r = ShopWindow(it, index);
+                Ink.Box(c, SKRect.Inflate(r, 2, 2), 2, Frame, line);
+                Ink.Box(c, r, 1, it.Variant == 1 ? Tint.Hex(0xFFE08A) : Glass, 0, 0.35f);
+                Ink.Line(c, r.MidX, r.Top, r.MidX, r.Bottom, Frame, line);
             }
         }
 
@@ -114,6 +144,30 @@ internal static class BuildingPainter
             Ink.Polygon(c, SKColors.White.WithAlpha(170), 0, new SKPoint(sx, shopTop + 1), new SKPoint(sx + w * 0.16f, shopTop + 1),
                 new SKPoint(sx + w * 0.166f, shopTop + h * 0.068f), new SKPoint(sx + w * 0.004f, shopTop + h * 0.068f));
         }
+    }
+
+    /// <summary>Lit upper windows of a shop front, one bit each.</summary>
+    public static void ShopLights(SKCanvas c, SceneItem it)
+    {
+        for (var index = 0; index < ShopWindows(it); index++)
+        {
+            if (it.HasPart(index) && it.IsLit(index))
+            {
+                var r = ShopWindow(it, index);
+                Ink.Glow(c, r.MidX, r.MidY, r.Height * 1.1f, TimeLight.Glow.WithAlpha(90));
+                Ink.Box(c, r, 1, TimeLight.Glass, 0, 0.2f);
+                Ink.Line(c, r.MidX, r.Top, r.MidX, r.Bottom, Tint.Hex(0x7A5A3A), Ink.Line(it.W));
+            }
+        }
+    }
+
+    /// <summary>Upper windows of a shop front: three a row, as many rows as its height holds.</summary>
+    public static int ShopWindows(SceneItem it) => (int)((it.H * 0.62f) / (it.W * 0.3f)) * 3;
+
+    private static SKRect ShopWindow(SceneItem it, int index)
+    {
+        float w = it.W, wx = it.X + (index % 3 - 1) * w * 0.3f, wy = it.Y - it.H + w * 0.22f + index / 3 * w * 0.3f;
+        return new SKRect(wx - w * 0.09f, wy - w * 0.1f, wx + w * 0.09f, wy + w * 0.1f);
     }
 
     public static void Fence(SKCanvas c, SceneItem it)
@@ -141,16 +195,22 @@ internal static class BuildingPainter
     public static void StreetLamp(SKCanvas c, SceneItem it)
     {
         float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w * 3);
-        if (it.Variant == 1)
-        {
-            Ink.Glow(c, x, y - h * 0.86f, w * 0.5f, Tint.Hex(0xFFE9A0).WithAlpha(170));
-        }
-
         Ink.Box(c, new SKRect(x - w * 0.2f, y - h * 0.06f, x + w * 0.2f, y), 3, it.Main, line);
         Ink.Box(c, new SKRect(x - w * 0.06f, y - h * 0.8f, x + w * 0.06f, y - h * 0.05f), 2, it.Main, line);
         Ink.Polygon(c, Tint.Hex(0xFFF2B8), line, new SKPoint(x - w * 0.2f, y - h * 0.93f), new SKPoint(x + w * 0.2f, y - h * 0.93f),
             new SKPoint(x + w * 0.14f, y - h * 0.8f), new SKPoint(x - w * 0.14f, y - h * 0.8f));
         Ink.Polygon(c, it.Main, line, new SKPoint(x - w * 0.26f, y - h * 0.93f), new SKPoint(x, y - h), new SKPoint(x + w * 0.26f, y - h * 0.93f));
+    }
+
+    /// <summary>A street lamp switched on: a bright glass and a pool of light around its head.</summary>
+    public static void StreetLampLight(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H;
+        Ink.Glow(c, x, y - h * 0.86f, w * 1.3f, TimeLight.Glow.WithAlpha(150));
+        Ink.Polygon(c, Tint.Hex(0xFFF6C8), Ink.Line(w * 3), new SKPoint(x - w * 0.2f, y - h * 0.93f), new SKPoint(x + w * 0.2f, y - h * 0.93f),
+            new SKPoint(x + w * 0.14f, y - h * 0.8f), new SKPoint(x - w * 0.14f, y - h * 0.8f));
+        Ink.Polygon(c, Tint.Darken(it.Main, 0.4f), Ink.Line(w * 3), new SKPoint(x - w * 0.26f, y - h * 0.93f), new SKPoint(x, y - h),
+            new SKPoint(x + w * 0.26f, y - h * 0.93f));
     }
 
     public static void Bench(SKCanvas c, SceneItem it)
@@ -191,6 +251,14 @@ internal static class BuildingPainter
             Ink.Circle(c, wx, y - h * 0.16f, h * 0.16f, Tint.Hex(0x2F3038), line, 0.1f);
             Ink.Circle(c, wx, y - h * 0.16f, h * 0.07f, Tint.Hex(0xC9CED8), 0);
         }
+    }
+
+    /// <summary>Headlights on: a bright lamp and a cone of light on the road ahead.</summary>
+    public static void CarLights(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H;
+        Ink.Glow(c, x + w * 0.48f, y - h * 0.44f, h * 0.4f, TimeLight.Glow.WithAlpha(170));
+        Ink.Box(c, new SKRect(x + w * 0.42f, y - h * 0.5f, x + w * 0.5f, y - h * 0.38f), 2, Tint.Hex(0xFFF8D8), 0);
     }
 
     public static void Hydrant(SKCanvas c, SceneItem it)

@@ -54,6 +54,29 @@ internal static class EditPlanner
             {
                 edits.Add(varied);
             }
+
+            if (KindTraits.Asymmetric(item.Kind))
+            {
+                edits.Add(new SceneEdit($"{name} faces the other way", EditKind.Mirrored, item, item with { Flip = !item.Flip }));
+            }
+
+            if (KindTraits.SwapFor(item.Kind) is { } swap)
+            {
+                edits.Add(new SceneEdit($"{name} becomes a {KindTraits.Label(swap.Kind)}", EditKind.Swapped, item,
+                    item with { Kind = swap.Kind, Main = rng.Pick(swap.Palette), Variant = 0, Parts = 0, Flip = false }));
+            }
+
+            if (KindTraits.Counts(item.Kind) is { } range)
+            {
+                var more = item.Variant < range.Max && (item.Variant == range.Min || rng.Chance(0.5));
+                var count = item.Variant + (more ? 1 : -1);
+                edits.Add(new SceneEdit($"{item.Variant} {name} become {count}", EditKind.Count, item, item with { Variant = count }));
+            }
+
+            if (Switched(rng, scene, item) is { } switched)
+            {
+                edits.Add(switched);
+            }
         }
 
         for (var i = 0; i < 6 * scene.Width / 1100; i++)
@@ -119,6 +142,7 @@ internal static class EditPlanner
 
     private static SceneEdit? Varied(SplitMix64 rng, SceneItem item)
     {
+        var patterns = KindTraits.Patterns(item.Kind);
         switch (item.Kind)
         {
             case ItemKind.Flower:
@@ -129,9 +153,36 @@ internal static class EditPlanner
                 return new SceneEdit($"{FishPatterns[item.Variant]} fish becomes {FishPatterns[pattern]}", EditKind.Pattern, item, item with { Variant = pattern });
             case ItemKind.Clock:
                 return new SceneEdit("clock shows another hour", EditKind.Number, item, item with { Variant = (item.Variant + rng.Int(3, 9)) % 12 });
+            case ItemKind.Moon:
+                return new SceneEdit(item.Variant == 1 ? "crescent moon becomes full" : "full moon becomes a crescent", EditKind.Swapped, item,
+                    item with { Variant = 1 - item.Variant });
+            case var _ when patterns > 0:
+                return new SceneEdit($"{KindTraits.Label(item.Kind)} pattern changed", EditKind.Pattern, item,
+                    item with { Variant = (item.Variant + rng.Int(1, patterns)) % patterns });
             default:
                 return null;
         }
+    }
+
+    /// <summary>One light of a thing switched on or off; street lights and windows only after dark.</summary>
+    private static SceneEdit? Switched(SplitMix64 rng, Scene scene, SceneItem item)
+    {
+        var (count, afterDark) = KindTraits.Lights(item);
+        if (count == 0 || (afterDark && scene.Time == TimeOfDay.Day))
+        {
+            return null;
+        }
+
+        // Windows can only light up where there is a window.
+        var slots = Enumerable.Range(0, count).Where(i => item.Kind is not (ItemKind.House or ItemKind.Shop) || item.HasPart(i)).ToList();
+        if (slots.Count == 0)
+        {
+            return null;
+        }
+
+        var bit = 1u << rng.Pick(slots);
+        var on = (item.Lights & bit) == 0;
+        return new SceneEdit($"{KindTraits.LightName(item.Kind)} switched {(on ? "on" : "off")}", EditKind.Light, item, item with { Lights = item.Lights ^ bit });
     }
 
     /// <summary>The pixel window an edit can touch, clipped to the picture.</summary>

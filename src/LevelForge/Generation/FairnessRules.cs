@@ -43,7 +43,13 @@ internal sealed record FairnessRules(
     /// <summary>How far around a change its surroundings are judged, in pixels.</summary>
     public const int SurroundingMargin = 32;
 
-    public static FairnessRules For(int width, int height, DifficultyMix mix, float pixelsPerUnit = LevelRequest.PixelsPerUnit)
+    /// <summary>
+    /// The rules for a picture. After dark the eye settles on the dimmer picture, and a smaller step in
+    /// (gamma-encoded) colour shows as plainly as a larger one by day, so the contrast floors come down
+    /// with the light.
+    /// </summary>
+    public static FairnessRules For(int width, int height, DifficultyMix mix, TimeOfDay time = TimeOfDay.Day,
+        float pixelsPerUnit = LevelRequest.PixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(mix);
         var count = mix.Count;
@@ -51,7 +57,8 @@ internal sealed record FairnessRules(
         var tap = TapRadiusUnits * pixelsPerUnit;
         var columns = Math.Max(2, (int)MathF.Round(width / 1100f));
         var maxPerColumn = count <= 5 ? 3 : (int)MathF.Ceiling(count / (float)columns) + 1;
-        return new FairnessRules(width, height, count, 600 * s * s, 20 * s, 40, 30, 2 * tap, 7500 * s * s, 24 * s, 40 * s, 120 * s, tap,
+        var contrast = time switch { TimeOfDay.Night => 0.7f, TimeOfDay.Evening => 0.85f, _ => 1f };
+        return new FairnessRules(width, height, count, 600 * s * s, 20 * s, 40 * contrast, 30 * contrast, 2 * tap, 7500 * s * s, 24 * s, 40 * s, 120 * s, tap,
             columns, maxPerColumn, 2, count * 3 / 5, (count * MaxPerKindInWindow + 4) / 5, mix.Easy, mix.Medium, mix.Hard);
     }
 

@@ -2,4 +2,5 @@ namespace Twinlight.LevelForge.Generation;
 
 /// <summary>A generated picture pair with its differences, ready to be bundled.</summary>
 public sealed record ForgedLevel(string Name, string Theme, int PixelWidth, int PixelHeight, float PixelsPerUnit,
-    byte[] UpperJpeg, byte[] LowerJpeg, IReadOnlyList<ForgedDifference> Differences);
+    byte[] UpperJpeg, byte[] LowerJpeg, IReadOnlyList<ForgedDifference> Differences,
+    SceneComposition Composition = SceneComposition.Classic, TimeOfDay Time = TimeOfDay.Day);

@@ -11,15 +11,19 @@ internal sealed class InteriorComposer : SceneComposer
 
     public override SceneTheme Theme => SceneTheme.Interior;
 
-    public override Scene Compose(SplitMix64 rng, int width, int height)
+    public override bool Outdoor => false;
+
+    protected override Scene Compose(SceneBuilder b)
     {
-        var b = new SceneBuilder(rng, width, height);
+        var rng = b.Rng;
+        int height = b.Height;
         var floor = height * rng.Range(0.6f, 0.65f);
         var wall = rng.Pick(WallColours);
         for (int i = 0, n = b.Count(1, 1); i < n; i++)
         {
             var w = rng.Range(220, 260);
-            b.Place(ItemKind.Window, w, w * 0.95f, 0, floor - 60, floor - 40, rng.Pick(C.Fabric), default, Tint.Hex(0xFFFDF6), parts: 0b11);
+            b.Place(ItemKind.Window, w, w * 0.95f, 0, floor - 60, floor - 40, rng.Pick(C.Fabric), b.Setting.IsDark ? Tint.Hex(0x34407E) : Tint.Hex(0x7CC4F2),
+                Tint.Hex(0xFFFDF6), parts: 0b11);
         }
 
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
@@ -56,7 +60,8 @@ internal sealed class InteriorComposer : SceneComposer
 
         for (int i = 0, n = b.Count(1, 1); i < n; i++)
         {
-            b.Place(ItemKind.Lamp, 90, 250, 2, floor + 40, floor + 70, rng.Pick(C.Fabric), Tint.Hex(0x5B4A3F), default);
+            b.Place(ItemKind.Lamp, 90, 250, 2, floor + 40, floor + 70, rng.Pick(C.Fabric), Tint.Hex(0x5B4A3F), default,
+                lights: b.Setting.IsDark || rng.Chance(0.5) ? 1u : 0);
         }
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
         {
@@ -75,9 +80,9 @@ internal sealed class InteriorComposer : SceneComposer
         return b.Build(Theme, backdrop);
     }
 
-    public override SceneItem? Extra(SplitMix64 rng, Scene scene)
+    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
-        var b = new SceneBuilder(rng, scene.Width, scene.Height, scene.Items);
+        var rng = b.Rng;
         var floor = scene.Backdrop.HorizonY;
         return OneOf(rng,
             () => Plant(b, floor),

@@ -3,11 +3,11 @@ namespace Twinlight.LevelForge.Generation;
 /// <summary>Every kind of object a scene can hold.</summary>
 internal enum ItemKind
 {
-    Sun, Cloud, Bird, Balloon, Kite,
+    Sun, Moon, Cloud, Bird, Balloon, Kite,
     RoundTree, PineTree, Bush, Flower, Rock, Mushroom, Butterfly, Sheep, Pond, Duck,
     House, Shop, Fence, StreetLamp, Bench, Car, Hydrant,
     PalmTree, Umbrella, BeachBall, Sandcastle, Shell, Starfish, Sailboat, Crab, Bucket,
     Snowman, Sled, Present,
-    Fish, Coral, Seaweed, Bubbles, Jellyfish, Chest,
+    Fish, Coral, Seaweed, Bubbles, Jellyfish, Chest, Turtle, Seahorse, Octopus, Anemone, School, Urn, Anchor,
     Window, Frame, Shelf, Table, Chair, Lamp, Plant, Cat, Clock, Rug, Vase, Cup,
 }

@@ -2,10 +2,10 @@ using SkiaSharp;
 
 namespace Twinlight.LevelForge.Generation;
 
-/// <summary>Draws one item by its kind.</summary>
+/// <summary>Draws one item by its kind, dimmed by the time of day, and then its lights at full strength.</summary>
 internal static class ItemPainter
 {
-    public static void Draw(SKCanvas c, SceneItem it)
+    public static void Draw(SKCanvas c, SceneItem it, TimeOfDay time)
     {
         if (it.Flip)
         {
@@ -13,10 +13,29 @@ internal static class ItemPainter
             c.Scale(-1, 1, it.X, 0);
         }
 
-        Paint(c, it);
+        TimeLight.Dimmed(c, time, it.PaintBounds, () => Paint(c, it));
+        if (it.Lights != 0)
+        {
+            Light(c, it);
+        }
+
         if (it.Flip)
         {
             c.Restore();
+        }
+    }
+
+    private static void Light(SKCanvas c, SceneItem it)
+    {
+        switch (it.Kind)
+        {
+            case ItemKind.House: BuildingPainter.HouseLights(c, it); break;
+            case ItemKind.Shop: BuildingPainter.ShopLights(c, it); break;
+            case ItemKind.StreetLamp: BuildingPainter.StreetLampLight(c, it); break;
+            case ItemKind.Lamp: RoomPainter.LampLight(c, it); break;
+            case ItemKind.Moon: SkyPainter.Moon(c, it); break;
+            case ItemKind.Car: BuildingPainter.CarLights(c, it); break;
+            case ItemKind.Sailboat: BeachPainter.MastLight(c, it); break;
         }
     }
 
@@ -25,6 +44,7 @@ internal static class ItemPainter
         switch (it.Kind)
         {
             case ItemKind.Sun: SkyPainter.Sun(c, it); break;
+            case ItemKind.Moon: break;
             case ItemKind.Cloud: SkyPainter.Cloud(c, it); break;
             case ItemKind.Bird: SkyPainter.Bird(c, it); break;
             case ItemKind.Balloon: SkyPainter.Balloon(c, it); break;
@@ -64,6 +84,13 @@ internal static class ItemPainter
             case ItemKind.Bubbles: SeaPainter.Bubbles(c, it); break;
             case ItemKind.Jellyfish: SeaPainter.Jellyfish(c, it); break;
             case ItemKind.Chest: SeaPainter.Chest(c, it); break;
+            case ItemKind.Turtle: ReefPainter.Turtle(c, it); break;
+            case ItemKind.Seahorse: ReefPainter.Seahorse(c, it); break;
+            case ItemKind.Octopus: ReefPainter.Octopus(c, it); break;
+            case ItemKind.Anemone: ReefPainter.Anemone(c, it); break;
+            case ItemKind.School: ReefPainter.School(c, it); break;
+            case ItemKind.Urn: ReefPainter.Urn(c, it); break;
+            case ItemKind.Anchor: ReefPainter.Anchor(c, it); break;
             case ItemKind.Window: RoomPainter.Window(c, it); break;
             case ItemKind.Frame: RoomPainter.Frame(c, it); break;
             case ItemKind.Shelf: RoomPainter.Shelf(c, it); break;

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Twinlight.LevelForge.Generation.ItemKind;
 using C = Twinlight.LevelForge.Generation.NaturalColours;
 
@@ -11,6 +12,8 @@ internal static class KindTraits
         RoundTree or PineTree or PalmTree => "tree",
         StreetLamp => "street lamp",
         BeachBall => "beach ball",
+        Moon => "moon",
+        School => "fish",
         Frame => "picture",
         Shop => "building",
         _ => kind.ToString().ToLowerInvariant(),
@@ -19,15 +22,16 @@ internal static class KindTraits
     public static bool Removable(ItemKind kind) => kind is not (Pond or House or Shop or Rug or Window or Table or Shelf or Fence);
 
     /// <summary>Things that float keep their centre when resized; the rest keep their feet on the ground.</summary>
-    public static bool Floats(ItemKind kind) => kind is Sun or Cloud or Bird or Balloon or Kite or Butterfly or Fish or Jellyfish or Bubbles;
+    public static bool Floats(ItemKind kind) => kind is Sun or Moon or Cloud or Bird or Balloon or Kite or Butterfly or Fish or Jellyfish or Bubbles
+        or Turtle or Seahorse or School;
 
     public static bool Resizable(ItemKind kind) => kind is Sun or Cloud or Sheep or RoundTree or PineTree or Bush or Rock or Mushroom
         or Fish or Balloon or Snowman or Present or BeachBall or Starfish or Shell or Plant or Clock or Frame or Coral or Jellyfish
-        or Bucket or Cat or Vase or Seaweed or Umbrella;
+        or Bucket or Cat or Vase or Seaweed or Umbrella or Turtle or Seahorse or Octopus or Anemone or Urn or Anchor;
 
     public static bool Movable(ItemKind kind) => kind is Bird or Butterfly or Sheep or Cloud or Fish or Duck or Crab or Cat or Balloon
         or Kite or Car or BeachBall or Present or Bucket or Starfish or Shell or Mushroom or Rock or Bench or Jellyfish or Sled
-        or Chair or Plant or Sailboat or Chest;
+        or Chair or Plant or Sailboat or Chest or Turtle or Seahorse or Octopus or School or Urn;
 
     public static IReadOnlyList<RecolourRule> Recolours(ItemKind kind) => kind switch
     {
@@ -72,7 +76,62 @@ internal static class KindTraits
         Table => [new("tablecloth", ItemColour.Accent, C.Fabric)],
         Rug => [new("rug", ItemColour.Accent, C.Fabric)],
         Chest => [new("", ItemColour.Main, C.Wood)],
+        Turtle => [new("shell", ItemColour.Main, C.Turtles)],
+        Seahorse => [new("", ItemColour.Main, C.Seahorses)],
+        Octopus => [new("", ItemColour.Main, C.Octopuses)],
+        Anemone => [new("", ItemColour.Main, C.Coral)],
+        School => [new("", ItemColour.Main, C.Fish)],
+        Urn => [new("band", ItemColour.Accent, C.Pots)],
         _ => [],
+    };
+
+    /// <summary>Things whose two sides differ clearly, so a mirrored one reads as turned round (not as a glitch).</summary>
+    public static bool Asymmetric(ItemKind kind) => kind is Bird or Duck or Cat or Fish or Sheep or Sled or Bucket or Cup or Sailboat
+        or Turtle or Seahorse or School;
+
+    /// <summary>Another kind of thing of about the same size that may stand in its place, with its colours.</summary>
+    public static (ItemKind Kind, SKColor[] Palette)? SwapFor(ItemKind kind) => kind switch
+    {
+        Shell => (Starfish, C.Starfish),
+        Starfish => (Shell, C.Shells),
+        BeachBall => (Bucket, C.Toys),
+        Bucket => (BeachBall, C.Toys),
+        Urn => (Anchor, C.Metal),
+        Anchor => (Urn, C.Pots),
+        _ => null,
+    };
+
+    /// <summary>How many patterns a kind is drawn in (its variant), or 0 when it has no pattern to change.</summary>
+    public static int Patterns(ItemKind kind) => kind switch
+    {
+        Fish or Umbrella or Present or Urn => 3,
+        _ => 0,
+    };
+
+    /// <summary>Things that are a group of a few alike, and how many the group may hold (its variant).</summary>
+    public static (int Min, int Max)? Counts(ItemKind kind) => kind switch
+    {
+        School => (3, 6),
+        _ => null,
+    };
+
+    /// <summary>The lights a thing has, one bit each, and whether they are switched only after dark.</summary>
+    public static (int Count, bool AfterDark) Lights(SceneItem item) => item.Kind switch
+    {
+        House => (3, true),
+        Shop => (BuildingPainter.ShopWindows(item), true),
+        StreetLamp or Car or Sailboat => (1, true),
+        Lamp => (1, false),
+        _ => (0, false),
+    };
+
+    /// <summary>What a light is called in the list of differences.</summary>
+    public static string LightName(ItemKind kind) => kind switch
+    {
+        House or Shop => "window light",
+        Car => "car headlight",
+        Sailboat => "masthead light",
+        _ => Label(kind) + " light",
     };
 
     /// <summary>Optional parts that can go missing, as (bit, name); the first and last picket stay so the fence still reads.</summary>
@@ -87,7 +146,7 @@ internal static class KindTraits
                 yield return (6, "chimney");
                 break;
             case Shop:
-                for (var i = 0; i < 12; i++)
+                for (var i = 0; i < BuildingPainter.ShopWindows(item); i++)
                 {
                     yield return (i, "window");
                 }

@@ -2,7 +2,11 @@ using Twinlight.LevelForge.Calendar;
 
 namespace Twinlight.LevelForge.Generation;
 
-/// <summary>Entry points of the picture generator; every level is deterministic from its name.</summary>
+/// <summary>
+/// Entry points of the picture generator; every level is deterministic from its name. A new version of
+/// the generator may draw a name differently, but a name always keeps its role (its theme plan, its
+/// difficulty and its place in the calendar).
+/// </summary>
 public static class LevelGenerator
 {
     /// <summary>Bonus strips are four windows wide: 17.6 x 2.8 world units.</summary>
@@ -10,11 +14,21 @@ public static class LevelGenerator
 
     public const int BonusDifferences = 15;
 
+    /// <summary>The first levels are all daylight, so a new player meets the game in its plainest light.</summary>
+    public const int FirstDarkLevel = 9;
+
     private static readonly SceneTheme[] Themes = Enum.GetValues<SceneTheme>();
+    private static readonly SceneComposition[] Compositions = Enum.GetValues<SceneComposition>();
 
     /// <summary>A normal level: 1100 x 700 px, 5 differences, seeded from the level number; later levels are harder.</summary>
-    public static ForgedLevel Normal(int levelNumber) =>
-        Generate(new LevelRequest($"level{levelNumber}", NormalTheme(levelNumber), Mix: DifficultyMix.ForLevel(levelNumber)));
+    public static ForgedLevel Normal(int levelNumber)
+    {
+        var theme = NormalTheme(levelNumber);
+        var name = $"level{levelNumber}";
+        var time = levelNumber < FirstDarkLevel ? TimeOfDay.Day : Time(theme, name);
+        return Generate(new LevelRequest(name, theme, Mix: DifficultyMix.ForLevel(levelNumber),
+            Composition: NormalComposition(levelNumber), Time: time));
+    }
 
     /// <summary>A daily level: same shape as a normal level, seeded from the content name; a day's later stages are harder.</summary>
     public static ForgedLevel Daily(string contentName)
@@ -23,7 +37,9 @@ public static class LevelGenerator
         var mix = MonthCalendar.TryParseContentName(contentName, out _, out _, out _, out var stage)
             ? DifficultyMix.ForStage(stage)
             : DifficultyMix.Balanced(5);
-        return Generate(new LevelRequest(contentName, Themes[SplitMix64.SeedFrom("theme:" + contentName) % (ulong)Themes.Length], Mix: mix));
+        var theme = Themes[SplitMix64.SeedFrom("theme:" + contentName) % (ulong)Themes.Length];
+        var composition = Compositions[SplitMix64.SeedFrom("composition:" + contentName) % (ulong)Compositions.Length];
+        return Generate(new LevelRequest(contentName, theme, Mix: mix, Composition: composition, Time: Time(theme, contentName)));
     }
 
     /// <summary>A bonus level: a wide strip that slides through the window, 15 differences.</summary>
@@ -39,7 +55,7 @@ public static class LevelGenerator
     }
 
     /// <summary>
-    /// Every run of six levels shows each theme once, in an order shuffled per run, so no theme comes round
+    /// Every run of levels shows each theme once, in an order shuffled per run, so no theme comes round
     /// on a fixed beat; a run never starts with the theme the previous one ended with, so neighbours differ.
     /// </summary>
     public static SceneTheme NormalTheme(int levelNumber)
@@ -53,6 +69,31 @@ public static class LevelGenerator
         }
 
         return order[index % Themes.Length];
+    }
+
+    /// <summary>Each theme comes back framed another way each time, through all its compositions in its own order.</summary>
+    public static SceneComposition NormalComposition(int levelNumber)
+    {
+        var theme = NormalTheme(levelNumber);
+        var visit = Math.Max(0, levelNumber - 1) / Themes.Length;
+        var order = (SceneComposition[])Compositions.Clone();
+        new SplitMix64(SplitMix64.SeedFrom("compositions:" + theme + ":" + visit / Compositions.Length)).Shuffle(order);
+        return order[visit % Compositions.Length];
+    }
+
+    /// <summary>
+    /// Outdoor scenes are now and then set at dusk or at night, rooms in the evening lamplight; the reef
+    /// keeps its daylight.
+    /// </summary>
+    private static TimeOfDay Time(SceneTheme theme, string name)
+    {
+        var roll = new SplitMix64(SplitMix64.SeedFrom("time:" + name)).NextDouble();
+        return theme switch
+        {
+            SceneTheme.Underwater => TimeOfDay.Day,
+            SceneTheme.Interior => roll < 0.3 ? TimeOfDay.Evening : TimeOfDay.Day,
+            _ => roll < 0.2 ? TimeOfDay.Evening : roll < 0.45 ? TimeOfDay.Night : TimeOfDay.Day,
+        };
     }
 
     private static SceneTheme[] BlockOrder(int block)

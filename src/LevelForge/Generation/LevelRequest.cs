@@ -1,7 +1,8 @@
 namespace Twinlight.LevelForge.Generation;
 
 /// <summary>What to generate: the seed name, the theme, the picture size and how many differences of each difficulty.</summary>
-public sealed record LevelRequest(string Name, SceneTheme Theme, int PixelWidth = 1100, int PixelHeight = 700, DifficultyMix? Mix = null)
+public sealed record LevelRequest(string Name, SceneTheme Theme, int PixelWidth = 1100, int PixelHeight = 700, DifficultyMix? Mix = null,
+    SceneComposition Composition = SceneComposition.Classic, TimeOfDay Time = TimeOfDay.Day)
 {
     public DifficultyMix Differences { get; } = Mix ?? DifficultyMix.Balanced(5);
 

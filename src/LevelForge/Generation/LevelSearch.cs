@@ -27,8 +27,9 @@ internal static class LevelSearch
     {
         var rng = new SplitMix64(SplitMix64.SeedFrom(seedName));
         var composer = SceneComposer.For(request.Theme);
-        var scene = composer.Compose(rng, request.PixelWidth, request.PixelHeight);
-        var rules = FairnessRules.For(request.PixelWidth, request.PixelHeight, request.Differences);
+        var scene = composer.Compose(rng, new SceneSetting(request.PixelWidth, request.PixelHeight, request.Composition,
+            composer.Outdoor || request.Time != TimeOfDay.Night ? request.Time : TimeOfDay.Evening));
+        var rules = FairnessRules.For(request.PixelWidth, request.PixelHeight, request.Differences, scene.Time);
         using var upper = SceneRenderer.Render(scene);
         var clutter = new ClutterMap(upper);
         var pool = new List<MeasuredChange>();
@@ -152,7 +153,7 @@ internal static class LevelSearch
             (scene.Height / 2f - m.Box.CentreY) / LevelRequest.PixelsPerUnit,
             m.Box, m.Edit.Label, m.Edit.Kind, m.Edit.Subject, m.Difficulty)).ToList();
         return (new ForgedLevel(request.Name, request.Theme.ToString().ToLowerInvariant(), scene.Width, scene.Height,
-            LevelRequest.PixelsPerUnit, upperJpeg, lowerJpeg, differences), []);
+            LevelRequest.PixelsPerUnit, upperJpeg, lowerJpeg, differences, scene.Composition, scene.Time), []);
     }
 
     /// <summary>The pixel the game will put the marker on: the box centre as written to the data file, rounded.</summary>

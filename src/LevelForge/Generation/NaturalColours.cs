@@ -38,6 +38,9 @@ internal static class NaturalColours
     public static readonly SKColor[] Hydrants = Tint.Palette(0xD63B3B, 0xF2C230, 0x2F8F4E);
     public static readonly SKColor[] Ducks = Tint.Palette(0xFFE14D, 0xFAFAFA, 0xA87A50);
     public static readonly SKColor[] Crabs = Tint.Palette(0xE5533D, 0xF08A24, 0xC2448A);
+    public static readonly SKColor[] Turtles = Tint.Palette(0x7A9A4A, 0x9C7A48, 0x5E8C6A, 0xB08A3E);
+    public static readonly SKColor[] Seahorses = Tint.Palette(0xF7A531, 0xF26CA7, 0x9B6BE0, 0x4CC9D4);
+    public static readonly SKColor[] Octopuses = Tint.Palette(0xE8645A, 0xB36AE2, 0xF2914A, 0xE86FA0);
     public static readonly SKColor[] Rocks = Tint.Palette(0x9EA3AD, 0xB0A899, 0x8C939E);
 
     /// <summary>A colour of the list clearly different from the current one.</summary>

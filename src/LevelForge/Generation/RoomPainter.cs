@@ -15,7 +15,7 @@ internal static class RoomPainter
         using (var sky = new SKPaint { IsAntialias = true })
         {
             sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, pane.Top), new SKPoint(0, pane.Bottom),
-                [Tint.Hex(0x7CC4F2), Tint.Hex(0xDDF2FF)], SKShaderTileMode.Clamp);
+                [it.Accent, Tint.Lighten(it.Accent, 0.75f)], SKShaderTileMode.Clamp);
             c.DrawRect(pane, sky);
         }
 
@@ -114,10 +114,18 @@ internal static class RoomPainter
     {
         float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w * 2);
         Ink.Shadow(c, x, y, w * 0.4f, h * 0.02f);
-        Ink.Glow(c, x, y - h * 0.78f, w * 0.75f, Tint.Hex(0xFFF0B0).WithAlpha(120));
         Ink.Oval(c, new SKRect(x - w * 0.3f, y - h * 0.04f, x + w * 0.3f, y), Tint.Darken(it.Accent, 0.1f), line);
         Ink.Line(c, x, y - h * 0.02f, x, y - h * 0.75f, it.Accent, MathF.Max(3, w * 0.06f));
         Ink.Polygon(c, it.Main, line, new SKPoint(x - w * 0.28f, y - h), new SKPoint(x + w * 0.28f, y - h),
+            new SKPoint(x + w * 0.5f, y - h * 0.72f), new SKPoint(x - w * 0.5f, y - h * 0.72f));
+    }
+
+    /// <summary>A lamp switched on: its shade glows and lights the wall around it.</summary>
+    public static void LampLight(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H;
+        Ink.Glow(c, x, y - h * 0.78f, w * 0.95f, TimeLight.Glow.WithAlpha(150));
+        Ink.Polygon(c, Tint.Lighten(it.Main, 0.45f), Ink.Line(w * 2), new SKPoint(x - w * 0.28f, y - h), new SKPoint(x + w * 0.28f, y - h),
             new SKPoint(x + w * 0.5f, y - h * 0.72f), new SKPoint(x - w * 0.5f, y - h * 0.72f));
     }
 

@@ -3,7 +3,8 @@ using System.Collections.Immutable;
 namespace Twinlight.LevelForge.Generation;
 
 /// <summary>A complete picture description; edits produce changed copies.</summary>
-internal sealed record Scene(int Width, int Height, SceneTheme Theme, SceneBackdrop Backdrop, ImmutableList<SceneItem> Items)
+internal sealed record Scene(int Width, int Height, SceneTheme Theme, SceneBackdrop Backdrop, ImmutableList<SceneItem> Items,
+    TimeOfDay Time = TimeOfDay.Day, SceneComposition Composition = SceneComposition.Classic)
 {
     public Scene Apply(SceneEdit edit)
     {

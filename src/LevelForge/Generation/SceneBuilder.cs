@@ -16,6 +16,8 @@ internal sealed class SceneBuilder
         Height = height;
         items = existing?.ToList() ?? [];
         nextId = items.Count == 0 ? 1 : items.Max(i => i.Id) + 1;
+        Right = width;
+        Setting = new SceneSetting(width, height);
     }
 
     public SplitMix64 Rng { get; }
@@ -24,13 +26,27 @@ internal sealed class SceneBuilder
 
     public int Height { get; }
 
-    /// <summary>How many of something a picture of this width should hold (count given for a normal picture).</summary>
-    public int Count(int min, int max) => (int)MathF.Round(Rng.Int(min, max + 1) * Width / 1100f);
+    /// <summary>The stretch of the picture being filled; the whole width unless a strip is composed piece by piece.</summary>
+    public float Left { get; set; }
+
+    public float Right { get; set; }
+
+    /// <summary>Framing and light of the scene being composed.</summary>
+    public SceneSetting Setting { get; set; }
+
+    /// <summary>Sizes are multiplied by this (a close-up draws everything larger).</summary>
+    public float Scale => Setting.Scale;
+
+    /// <summary>
+    /// How many of something the stretch being filled should hold (count given for a normal picture);
+    /// a close-up holds fewer, since each thing takes more room.
+    /// </summary>
+    public int Count(int min, int max) => (int)MathF.Round(Rng.Int(min, max + 1) * (Right - Left) / 1100f / Scale);
 
     public SceneItem Add(ItemKind kind, float x, float y, float w, float h, int layer, SKColor main, SKColor accent, SKColor trim,
-        int variant = 0, uint parts = 0, bool flip = false)
+        int variant = 0, uint parts = 0, bool flip = false, uint lights = 0)
     {
-        var item = new SceneItem(nextId++, kind, x, y, w, h, layer, main, accent, trim, variant, parts, flip);
+        var item = new SceneItem(nextId++, kind, x, y, w, h, layer, main, accent, trim, variant, parts, flip, lights);
         items.Add(item);
         return item;
     }
@@ -40,10 +56,11 @@ internal sealed class SceneBuilder
     /// every spot would overlap an item of the same layer too much.
     /// </summary>
     public SceneItem? Place(ItemKind kind, float w, float h, int layer, float yMin, float yMax,
-        SKColor main, SKColor accent, SKColor trim, int variant = 0, uint parts = 0, bool flip = false, float xMin = 0, float xMax = -1)
+        SKColor main, SKColor accent, SKColor trim, int variant = 0, uint parts = 0, bool flip = false, float xMin = -1, float xMax = -1,
+        uint lights = 0)
     {
-        var spot = FindSpot(w, h, layer, yMin, yMax, xMin, xMax < 0 ? Width : xMax);
-        return spot is { } s ? Add(kind, s.X, s.Y, w, h, layer, main, accent, trim, variant, parts, flip) : null;
+        var spot = FindSpot(w, h, layer, yMin, yMax, xMin < 0 ? Left : xMin, xMax < 0 ? Right : xMax);
+        return spot is { } s ? Add(kind, s.X, s.Y, w, h, layer, main, accent, trim, variant, parts, flip, lights) : null;
     }
 
     public SKPoint? FindSpot(float w, float h, int layer, float yMin, float yMax, float xMin, float xMax, int? ignoreId = null)
@@ -114,7 +131,8 @@ internal sealed class SceneBuilder
     /// <summary>Nearer things are larger: 0.75 at the horizon up to 1.15 at the bottom edge.</summary>
     public float Depth(float y, float horizon) => 0.75f + 0.4f * Math.Clamp((y - horizon) / (Height - horizon), 0, 1);
 
-    public Scene Build(SceneTheme theme, SceneBackdrop backdrop) => new(Width, Height, theme, backdrop, items.ToImmutableList());
+    public Scene Build(SceneTheme theme, SceneBackdrop backdrop) =>
+        new(Width, Height, theme, backdrop, items.ToImmutableList(), Setting.Time, Setting.Composition);
 
     public float[] Waves(int count)
     {

@@ -4,11 +4,12 @@ namespace Twinlight.LevelForge.Generation;
 
 /// <summary>
 /// One object of a scene, anchored at the centre of its bottom edge (X, Y) in pixels.
-/// Parts is a bit set of optional parts (windows, fruit, pickets...) that are present.
+/// Parts is a bit set of optional parts (windows, fruit, pickets...) that are present; Lights the
+/// bit set of its lights that are on (lit windows, a lamp).
 /// </summary>
 internal sealed record SceneItem(
     int Id, ItemKind Kind, float X, float Y, float W, float H, int Layer,
-    SKColor Main, SKColor Accent, SKColor Trim, int Variant = 0, uint Parts = 0, bool Flip = false)
+    SKColor Main, SKColor Accent, SKColor Trim, int Variant = 0, uint Parts = 0, bool Flip = false, uint Lights = 0)
 {
     public SKRect Bounds => new(X - W / 2, Y - H, X + W / 2, Y);
 
@@ -23,4 +24,6 @@ internal sealed record SceneItem(
     }
 
     public bool HasPart(int index) => (Parts & (1u << index)) != 0;
+
+    public bool IsLit(int index) => (Lights & (1u << index)) != 0;
 }

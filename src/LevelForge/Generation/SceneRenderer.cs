@@ -22,7 +22,7 @@ internal static class SceneRenderer
                 continue;
             }
 
-            ItemPainter.Draw(canvas, item);
+            ItemPainter.Draw(canvas, item, scene.Time);
         }
 
         canvas.Flush();

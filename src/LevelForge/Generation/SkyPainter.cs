@@ -13,6 +13,29 @@ internal static class SkyPainter
         Ink.Gloss(c, cx - r * 0.3f, cy - r * 0.35f, r * 0.35f, r * 0.22f, 70);
     }
 
+    /// <summary>The moon shines, so it is painted as a light: a full disc with soft craters, or a crescent (variant 1).</summary>
+    public static void Moon(SKCanvas c, SceneItem it)
+    {
+        float cx = it.X, cy = it.Y - it.H / 2, r = it.W * 0.36f;
+        Ink.Glow(c, cx, cy, it.W / 2, Tint.Lighten(it.Main, 0.2f).WithAlpha(90));
+        using var disc = new SKPathBuilder();
+        disc.AddCircle(cx, cy, r, SKPathDirection.Clockwise);
+        using var round = disc.Snapshot();
+        using var bite = new SKPathBuilder();
+        bite.AddCircle(cx + r * 0.55f, cy - r * 0.2f, r * 0.9f, SKPathDirection.Clockwise);
+        using var biteShape = bite.Snapshot();
+        using var crescent = it.Variant == 1 ? round.Op(biteShape, SKPathOp.Difference) : null;
+        var shape = crescent ?? round;
+        Ink.Fill(c, shape, it.Main, 0, 0.12f);
+        if (it.Variant != 1)
+        {
+            var crater = Tint.Darken(it.Main, 0.12f).WithAlpha(150);
+            Ink.Circle(c, cx - r * 0.3f, cy - r * 0.2f, r * 0.22f, crater, 0, 0);
+            Ink.Circle(c, cx + r * 0.35f, cy + r * 0.25f, r * 0.15f, crater, 0, 0);
+            Ink.Circle(c, cx + r * 0.1f, cy - r * 0.5f, r * 0.1f, crater, 0, 0);
+        }
+    }
+
     public static void Cloud(SKCanvas c, SceneItem it)
     {
         var rng = new SplitMix64((ulong)it.Variant * 7919 + 11);

@@ -68,11 +68,43 @@ internal static class WinterPainter
         }
     }
 
+    /// <summary>The wrapping: plain (variant 0), white spots (1) or light stripes (2).</summary>
+    private static void Pattern(SKCanvas c, SKRect box, SceneItem it)
+    {
+        var ink = Tint.Lighten(it.Main, 0.65f);
+        c.Save();
+        c.ClipRect(SKRect.Inflate(box, -2, -2), SKClipOperation.Intersect, true);
+        if (it.Variant == 1)
+        {
+            for (var row = 0; row < 3; row++)
+            {
+                for (var col = 0; col < 4; col++)
+                {
+                    Ink.Circle(c, box.Left + box.Width * (0.12f + col * 0.26f + row % 2 * 0.13f), box.Top + box.Height * (0.2f + row * 0.32f),
+                        box.Width * 0.06f, ink, 0, 0);
+                }
+            }
+        }
+        else if (it.Variant == 2)
+        {
+            for (var i = -2; i < 6; i++)
+            {
+                var sx = box.Left + i * box.Width * 0.22f;
+                Ink.Polygon(c, ink, 0, new SKPoint(sx, box.Bottom), new SKPoint(sx + box.Width * 0.1f, box.Bottom),
+                    new SKPoint(sx + box.Width * 0.1f + box.Height, box.Top), new SKPoint(sx + box.Height, box.Top));
+            }
+        }
+
+        c.Restore();
+    }
+
     public static void Present(SKCanvas c, SceneItem it)
     {
         float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w * 2);
         Ink.Shadow(c, x, y, w * 0.5f, h * 0.07f);
-        Ink.Box(c, new SKRect(x - w * 0.45f, y - h * 0.72f, x + w * 0.45f, y), 2, it.Main, line);
+        var box = new SKRect(x - w * 0.45f, y - h * 0.72f, x + w * 0.45f, y);
+        Ink.Box(c, box, 2, it.Main, line);
+        Pattern(c, box, it);
         Ink.Box(c, new SKRect(x - w * 0.5f, y - h * 0.82f, x + w * 0.5f, y - h * 0.64f), 2, Tint.Lighten(it.Main, 0.08f), line);
         Ink.Box(c, new SKRect(x - w * 0.08f, y - h * 0.82f, x + w * 0.08f, y), 1, it.Accent, line * 0.8f);
         Ink.Oval(c, new SKRect(x - w * 0.3f, y - h, x, y - h * 0.8f), it.Accent, line);
