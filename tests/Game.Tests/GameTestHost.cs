@@ -104,7 +104,7 @@ internal sealed class GameTestHost : IDisposable
 
     /// <summary>
     /// What a new process starts with: the download queue is one static queue, and the launch
-    /// overlay's flags hold for a whole run of the application.
+    /// overlay's flags and the count of loading tips shown hold for a whole run of the application.
     /// </summary>
     private static void StartFreshRun()
     {
@@ -116,6 +116,7 @@ internal sealed class GameTestHost : IDisposable
         AbRequestManager.IsStorageFull = () => false;
         HideScreenLogoAutomatic.startScreen = true;
         HideScreenLogoAutomatic.isLoaded = false;
+        UpdateText.levelStartGame = 0;
         CrossPromoSettings.Instance = null!;
     }
 }

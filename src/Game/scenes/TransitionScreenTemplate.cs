@@ -1,7 +1,7 @@
 using Twinlight.Engine;
 using Twinlight.Engine.UI;
 
-/// <summary>Builds the transition overlay: a deep backdrop over everything, the loading clock and the download percentage.</summary>
+/// <summary>Builds the transition overlay: a deep backdrop over everything, the loading clock, the download percentage and the loading tip.</summary>
 public static class TransitionScreenTemplate
 {
     /// <summary>Above every scene canvas and popup.</summary>
@@ -9,7 +9,27 @@ public static class TransitionScreenTemplate
 
     public static readonly Color Backdrop = Color.FromHex("#1B2A4A");
 
+    public const string LoadingTextPath = "UI/TransitionScreen/LoadingText";
+
     public static Prefab Create() => new(TransitionScreen.TemplatePath, Build);
+
+    /// <summary>The tip under the clock and the percentage; its line is picked when it is made.</summary>
+    private static GameObject BuildLoadingText()
+    {
+        var go = new GameObject("LoadingText", ui: true);
+        var rect = (RectTransform)go.transform;
+        rect.sizeDelta = new Vector2(920f, 150f);
+        rect.anchoredPosition = new Vector2(0f, -230f);
+        var text = go.AddComponent<Text>();
+        text.font = Font.Regular;
+        text.fontSize = 56;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        text.color = Color.FromHex("#DCE4FF");
+        text.raycastTarget = false;
+        go.AddComponent<UpdateText>().text = text;
+        return go;
+    }
 
     private static GameObject Build()
     {
@@ -51,6 +71,7 @@ public static class TransitionScreenTemplate
         screen.watchAnimator = animator;
         screen.canvas = canvas;
         screen.progressText = progress;
+        screen.loadingTextTemplate = new Prefab(LoadingTextPath, BuildLoadingText);
         return root;
     }
 }

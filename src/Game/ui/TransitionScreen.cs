@@ -4,7 +4,8 @@ using Twinlight.Engine.UI;
 /// <summary>
 /// The full-screen overlay behind which scenes change: it fades in, the next scene loads under
 /// it, and it fades out once the new level's pictures are up. A clock spins on it while content
-/// downloads. One instance, made at boot from the "UI/TransitionScreen" template.
+/// downloads, and a loading tip under it, a fresh one each time the overlay comes up. One
+/// instance, made at boot from the "UI/TransitionScreen" template.
 /// </summary>
 public sealed class TransitionScreen : Behaviour
 {
@@ -22,6 +23,12 @@ public sealed class TransitionScreen : Behaviour
     /// <summary>Shows the percentage of the download the player waits for.</summary>
     public Text? progressText;
 
+    /// <summary>Makes the loading tip (a text with <see cref="UpdateText"/>), anew for each cover.</summary>
+    public Prefab? loadingTextTemplate;
+
+    /// <summary>The tip of the current cover.</summary>
+    public Text? loadingText;
+
     public ViewState state = ViewState.Hide;
     public Tween? tween;
 
@@ -30,6 +37,7 @@ public sealed class TransitionScreen : Behaviour
     private Color _backgroundColor = Color.black;
     private Color _watchColor = Color.white;
     private Color _progressColor = Color.white;
+    private Color _loadingTextColor = Color.white;
 
     public enum ViewState
     {
@@ -158,6 +166,7 @@ public sealed class TransitionScreen : Behaviour
     {
         state = ViewState.Opening;
         gameObject.SetActive(true);
+        NewLoadingText();
         KillFade();
         _afterHide.Clear();
         _afterShow.Clear();
@@ -194,6 +203,18 @@ public sealed class TransitionScreen : Behaviour
         });
     }
 
+    /// <summary>The tip picks its line when it is made, so each cover makes its own.</summary>
+    private void NewLoadingText()
+    {
+        if (loadingTextTemplate is null)
+            return;
+        if (loadingText != null)
+            Destroy(loadingText.gameObject);
+        loadingText = Instantiate(loadingTextTemplate, transform).GetComponent<Text>();
+        if (loadingText != null)
+            _loadingTextColor = loadingText.color;
+    }
+
     private void KillFade()
     {
         tween?.Kill();
@@ -216,6 +237,8 @@ public sealed class TransitionScreen : Behaviour
             watch.color = _watchColor.A(_watchColor.a * t);
         if (progressText != null)
             progressText.color = _progressColor.A(_progressColor.a * t);
+        if (loadingText != null)
+            loadingText.color = _loadingTextColor.A(_loadingTextColor.a * t);
     }
 
     private void ShowProgressText(int? percent)

@@ -8,6 +8,7 @@ public sealed class TransitionScreenTests : IDisposable
 
     public TransitionScreenTests()
     {
+        UpdateText.levelStartGame = 0;
         Resources.Register(TransitionScreen.TemplatePath, TransitionScreenTemplate.Create);
         TransitionScreen.Init();
     }
@@ -16,6 +17,7 @@ public sealed class TransitionScreenTests : IDisposable
     {
         _host.Dispose();
         TransitionScreen.screen = null;
+        UpdateText.levelStartGame = 0;
     }
 
     [Fact]
@@ -94,5 +96,37 @@ public sealed class TransitionScreenTests : IDisposable
         Assert.False(screen.progressText.gameObject.activeSelf);
         Assert.False(screen.watchAnimator.isPlaying);
         Assert.Equal(0f, screen.watch.transform.localEulerAngles.z);
+    }
+
+    [Fact]
+    public void Each_cover_shows_the_next_loading_tip_under_the_clock_blank_first_and_the_last_one_after_seven()
+    {
+        global::DeviceLocale.Override = DeviceLanguage.English;
+        try
+        {
+            GameText.AddLanguageArrays();
+            var tips = new List<string>();
+            for (var load = 0; load < 9; load++)
+            {
+                TransitionScreen.DoShow(null, 0);
+                _host.RunFor(0.2f);
+                var tip = TransitionScreen.screen!.loadingText!;
+                Assert.True(tip.gameObject.activeInHierarchy);
+                Assert.Equal(1f, tip.color.a, 3);
+                tips.Add(tip.text);
+                TransitionScreen.DoHide(null);
+                _host.RunFor(0.2f);
+            }
+
+            Assert.Equal(
+                [" ", "Loading...", "Let's play!", "Find all 5 differences!", "Get ready!", "Stuck? Use a hint!",
+                 "Careful: a wrong tap costs 30 seconds", "Almost ready...", "Almost ready..."],
+                tips);
+            Assert.Single(EngineObject.FindObjectsOfType<UpdateText>(includeInactive: true));
+        }
+        finally
+        {
+            global::DeviceLocale.Override = null;
+        }
     }
 }
