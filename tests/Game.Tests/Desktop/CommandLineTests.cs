@@ -19,6 +19,16 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void DailyIsAFlagThatTakesTheTodayOfTheClock()
+    {
+        var options = CommandLine.Parse(["--daily", "--today", "2026-03-10"]);
+
+        Assert.True(options.Daily);
+        Assert.Equal(new DateTime(2026, 3, 10), options.Today);
+        Assert.False(CommandLine.Parse([]).Daily);
+    }
+
+    [Fact]
     public void NoArgumentsLeaveEveryDefault()
     {
         Assert.Equal(new CommandLineOptions(), CommandLine.Parse([]));
@@ -45,6 +55,8 @@ public class CommandLineTests
     [InlineData("--today 24.12.2026", "not a date YYYY-MM-DD")]
     [InlineData("--today 2026-12-24T18:30", "not a date YYYY-MM-DD")]
     [InlineData("--today 2026-12-24T24:00:00", "not a date YYYY-MM-DD")]
+    [InlineData("--daily=yes", "takes no value")]
+    [InlineData("--daily --level 3", "give one of them")]
     public void RejectsBadArgumentsWithAReason(string line, string reason)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));

@@ -125,6 +125,14 @@ public sealed class MonthTableTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_past_the_third_has_no_level_even_where_a_day_has_more_stages()
+    {
+        Use(new Config { _levelStages = 4, _defaultMonthDataAsset = new TextAsset("Default", Month("default")) });
+
+        Assert.Null(Fetched().MapperDailyLevels(new DailyLevel(2021, 3, 5, 4)));
+    }
+
+    [Fact]
     public void Stage_zero_and_months_outside_the_table_have_no_level()
     {
         Use(new Config { _defaultMonthDataAsset = new TextAsset("Default", Month("default", bonus: 7)) });

@@ -26,8 +26,6 @@ public class PageHorizontalScroll : Behaviour
 
     public int Count => _pages.Count;
 
-    public IReadOnlyList<RectTransform> Pages => _pages;
-
     protected override void Awake()
     {
         _scroll = GetComponent<ScrollRect>();
