@@ -9,6 +9,28 @@ internal static class BuiltOutput
 
     public static string FindOrBuild(string projectPath, string assemblyName)
     {
+        var (project, configuration, framework) = Locate(projectPath);
+        var assembly = Path.Combine(Path.GetDirectoryName(project)!, "bin", configuration, framework, assemblyName);
+        if (!File.Exists(assembly))
+            Build(project, configuration, assembly);
+        return assembly;
+    }
+
+    /// <summary>
+    /// Builds the variant with adverts and analytics live (`-p:NoAds=false`, its own output
+    /// folders) every time: the solution build the tests follow does not make it, so an old one
+    /// could be left from an earlier run.
+    /// </summary>
+    public static string BuildWithAdverts(string projectPath, string assemblyName)
+    {
+        var (project, configuration, framework) = Locate(projectPath);
+        var assembly = Path.Combine(Path.GetDirectoryName(project)!, "bin", "with-ads", configuration, framework, assemblyName);
+        Build(project, configuration, assembly, "-p:NoAds=false");
+        return assembly;
+    }
+
+    private static (string Project, string Configuration, string Framework) Locate(string projectPath)
+    {
         var testFolder = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
         var framework = Path.GetFileName(testFolder);
         var configuration = Path.GetFileName(Path.GetDirectoryName(testFolder)!);
@@ -17,16 +39,14 @@ internal static class BuiltOutput
             root = root.Parent;
         if (root is null)
             throw new InvalidOperationException($"No Twinlight.slnx above {testFolder}.");
+        return (Path.Combine(root.FullName, projectPath), configuration, framework);
+    }
 
-        var project = Path.Combine(root.FullName, projectPath);
-        var assembly = Path.Combine(Path.GetDirectoryName(project)!, "bin", configuration, framework, assemblyName);
-        if (!File.Exists(assembly))
-        {
-            var build = Process.Start(new ProcessStartInfo(DotnetHost(), ["build", project, "-c", configuration, "-nologo", "-v", "q"]) { UseShellExecute = false })!;
-            build.WaitForExit();
-            if (build.ExitCode != 0 || !File.Exists(assembly))
-                throw new InvalidOperationException($"Building {project} ({configuration}) failed.");
-        }
-        return assembly;
+    private static void Build(string project, string configuration, string assembly, params string[] properties)
+    {
+        var build = Process.Start(new ProcessStartInfo(DotnetHost(), ["build", project, "-c", configuration, "-nologo", "-v", "q", .. properties]) { UseShellExecute = false })!;
+        build.WaitForExit();
+        if (build.ExitCode != 0 || !File.Exists(assembly))
+            throw new InvalidOperationException($"Building {project} ({configuration} {string.Join(' ', properties)}) failed.");
     }
 }

@@ -10,6 +10,7 @@ namespace Twinlight.EndToEnd.Tests;
 public static class TwinlightProcess
 {
     private static readonly Lazy<string> GameAssembly = new(() => BuiltOutput.FindOrBuild(Path.Combine("src", "Game", "Game.csproj"), "twinlight.dll"));
+    private static readonly Lazy<string> GameWithAdverts = new(() => BuiltOutput.BuildWithAdverts(Path.Combine("src", "Game", "Game.csproj"), "twinlight.dll"));
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
@@ -22,17 +23,26 @@ public static class TwinlightProcess
         return game.Finish(timeout);
     }
 
+    /// <summary>Runs the variant built with adverts and analytics live.</summary>
+    public static Result RunWithAdverts(TimeSpan timeout, params string[] args)
+    {
+        using var game = Start(GameWithAdverts.Value, null, args);
+        return game.Finish(timeout);
+    }
+
     /// <summary>Starts the game and leaves it running; disposing the handle kills it if it has not ended.</summary>
-    public static Running Start(IDictionary<string, string>? environment, params string[] args)
+    public static Running Start(IDictionary<string, string>? environment, params string[] args) => Start(GameAssembly.Value, environment, args);
+
+    private static Running Start(string assembly, IDictionary<string, string>? environment, string[] args)
     {
         var start = new ProcessStartInfo(BuiltOutput.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(GameAssembly.Value)!,
+            WorkingDirectory = Path.GetDirectoryName(assembly)!,
         };
-        start.ArgumentList.Add(GameAssembly.Value);
+        start.ArgumentList.Add(assembly);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
