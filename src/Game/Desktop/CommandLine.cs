@@ -15,7 +15,8 @@ public static class CommandLine
           --window WxH          window size in pixels (default 540x960)
           --log FILE            also write the log to FILE
           --level N             right after the boot, set the player's level to N (saved) and open it
-          --lang NAME           play in this language instead of the system's (Russian, ja, pt_BR, ...)
+          --lang NAME           play in this language instead of the system's (Russian, ja, pt_BR, ...);
+                                one the game has no texts in plays in English
           --daily               right after the boot, press the menu's daily challenge button
           --today DATE[THH:MM:SS]
                                 play as if the local date and time were this (2026-12-24 is its midnight);
@@ -60,7 +61,7 @@ public static class CommandLine
                 "--log" => options with { LogPath = NonEmpty(name, Value()) },
                 "--fixed-step" => options with { FixedStep = ParseStep(Value()) },
                 "--window" => WithWindow(options, Value()),
-                "--lang" => options with { Language = ParseLanguage(Value()) },
+                "--lang" => WithLanguage(options, Value()),
                 "--level" => options with { Level = ParseLevel(Value()) },
                 "--today" => options with { Today = ParseToday(Value()) },
                 "--daily" when equals < 0 => options with { Daily = true },
@@ -93,9 +94,9 @@ public static class CommandLine
         return today;
     }
 
-    private static DeviceLanguage ParseLanguage(string text) =>
-        DeviceLocale.TryParse(text.Trim(), out var language)
-            ? language
+    private static CommandLineOptions WithLanguage(CommandLineOptions options, string text) =>
+        DeviceLocale.TryParseAny(text.Trim(), out var language, out var name)
+            ? options with { Language = language, LanguageName = name }
             : throw new CommandLineException($"--lang: '{text}' is not a language name such as Russian or a locale such as ru_RU");
 
     private static float ParseStep(string text)

@@ -9,7 +9,11 @@ public sealed record CommandLineOptions
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     public string? LogPath { get; init; }
+    /// <summary>The language asked for; Unknown for a real language the platform's list lacks.</summary>
     public DeviceLanguage? Language { get; init; }
+
+    /// <summary>The English name of the language asked for, for messages.</summary>
+    public string? LanguageName { get; init; }
     public int? Level { get; init; }
 
     /// <summary>Press the menu's daily challenge button right after the boot.</summary>

@@ -62,6 +62,8 @@ public static class DesktopProgram
                 }
                 Debug.AddSink(file);
             }
+            if (options.Language is { } language && !Localization.Settings.HasTextsIn(language))
+                errors.WriteLine($"twinlight: --lang: the game has no texts in {options.LanguageName}; it plays in {Localization.Settings.SupportLanguage.Default}");
             var dataFolder = Path.GetFullPath(options.DataDir ?? PlatformPaths.DefaultDataFolder(GameName));
             var hostOptions = new HostOptions
             {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>
 /// The device language: by default the locale of the environment (LC_ALL, then LC_MESSAGES, then
 /// LANG, the first one set wins), unless the command line chose one through <see cref="Override"/>.
@@ -101,5 +103,41 @@ public static class DeviceLocale
         }
         language = FromLocale(text);
         return language != DeviceLanguage.Unknown;
+    }
+
+    /// <summary>
+    /// Reads a command-line language more widely than <see cref="TryParse"/>: any language the
+    /// system's culture data knows, by code ("hi", "hi_IN") or by English or native name ("Hindi").
+    /// One missing from the platform's list comes back as Unknown. <paramref name="name"/> is its
+    /// English name, for messages. False only for text that names no language.
+    /// </summary>
+    public static bool TryParseAny(string text, out DeviceLanguage language, out string name)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (TryParse(text, out language))
+        {
+            name = language.ToString();
+            return true;
+        }
+        var culture = CultureByCode(text.Split('.', '@')[0].Replace('_', '-'))
+            ?? CultureInfo.GetCultures(CultureTypes.NeutralCultures).FirstOrDefault(c => c.Name.Length > 0
+                && (c.EnglishName.Equals(text, StringComparison.OrdinalIgnoreCase) || c.NativeName.Equals(text, StringComparison.CurrentCultureIgnoreCase)));
+        name = culture is null ? "" : (culture.IsNeutralCulture ? culture : culture.Parent).EnglishName;
+        return culture is not null;
+    }
+
+    private static CultureInfo? CultureByCode(string code)
+    {
+        if (code.Length == 0)
+            return null;
+        try
+        {
+            var culture = CultureInfo.GetCultureInfo(code, predefinedOnly: true);
+            return culture.Name.Length > 0 ? culture : null;
+        }
+        catch (CultureNotFoundException)
+        {
+            return null;
+        }
     }
 }

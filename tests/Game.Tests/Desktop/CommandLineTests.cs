@@ -105,20 +105,29 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("Russian", DeviceLanguage.Russian)]
-    [InlineData("japanese", DeviceLanguage.Japanese)]
-    [InlineData("th", DeviceLanguage.Thai)]
-    [InlineData("zh_TW", DeviceLanguage.ChineseTraditional)]
-    public void LangTakesALanguageNameOrALocale(string value, DeviceLanguage expected)
+    [InlineData("Russian", DeviceLanguage.Russian, "Russian")]
+    [InlineData("japanese", DeviceLanguage.Japanese, "Japanese")]
+    [InlineData("th", DeviceLanguage.Thai, "Thai")]
+    [InlineData("zh_TW", DeviceLanguage.ChineseTraditional, "ChineseTraditional")]
+    [InlineData("ar", DeviceLanguage.Arabic, "Arabic")]
+    [InlineData("hi", DeviceLanguage.Unknown, "Hindi")]
+    [InlineData("hi_IN.UTF-8", DeviceLanguage.Unknown, "Hindi")]
+    [InlineData("Swahili", DeviceLanguage.Unknown, "Swahili")]
+    public void LangTakesAnyRealLanguageByNameOrLocale(string value, DeviceLanguage expected, string name)
     {
-        Assert.Equal(expected, CommandLine.Parse(["--lang", value]).Language);
+        var options = CommandLine.Parse(["--lang", value]);
+
+        Assert.Equal((expected, name), (options.Language, options.LanguageName));
     }
 
-    [Fact]
-    public void LangRefusesTextThatIsNoLanguage()
+    [Theory]
+    [InlineData("Klingon")]
+    [InlineData("wide")]
+    [InlineData("xx")]
+    public void LangRefusesTextThatIsNoLanguage(string value)
     {
-        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--lang=Klingon"]));
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--lang=" + value]));
 
-        Assert.Contains("--lang: 'Klingon'", error.Message, StringComparison.Ordinal);
+        Assert.Contains($"--lang: '{value}'", error.Message, StringComparison.Ordinal);
     }
 }

@@ -62,6 +62,14 @@ public class Settings
         }
     }
 
+    /// <summary>True when the table is offered in <paramref name="language"/>; both Chinese variants read the Chinese texts.</summary>
+    public static bool HasTextsIn(DeviceLanguage language)
+    {
+        if (language is DeviceLanguage.ChineseSimplified or DeviceLanguage.ChineseTraditional)
+            language = DeviceLanguage.Chinese;
+        return SupportLanguage.All.Contains(language);
+    }
+
     public static void ResetChangeLanguage() => ChangeLanguage = null;
 
     /// <summary>Drops the asset, so the next use loads the built-in one again.</summary>
