@@ -2,7 +2,9 @@
 # Start-up benchmark: time from process start to the first presented frame, for `twinlight`
 # and for a bare MonoGame window measured in the same run. Both programs print the wall-clock
 # time (unix ms) of their first present; the script notes the time just before it starts
-# them. Runs alternate between the two after one warm-up each; prints medians and the ratio.
+# them. `twinlight` is timed twice a round: a first launch on a fresh data folder, and a
+# returning player (level 7 saved, so the menu stays). Runs alternate after one warm-up each;
+# prints medians and the ratios.
 # Both are published the way a release ships (ReadyToRun, framework-dependent) into a
 # temporary folder.
 #   RUNS=9 bench/startup.sh
@@ -28,8 +30,10 @@ export ALSOFT_DRIVERS=${ALSOFT_DRIVERS:-null}
 
 echo quit > "$work/quit.txt"
 
-twinlight=("$work/twinlight/twinlight" --script "$work/quit.txt" --fixed-step 0.016 --data-dir "$work/data")
+fresh=("$work/twinlight/twinlight" --script "$work/quit.txt" --fixed-step 0.016 --data-dir "$work/fresh")
+returning=("$work/twinlight/twinlight" --script "$work/quit.txt" --fixed-step 0.016 --data-dir "$work/returning")
 bare=("$work/bare/BareWindow")
+"$work/twinlight/twinlight" --script "$work/quit.txt" --data-dir "$work/returning" --level 7 >/dev/null 2>&1
 
 # Milliseconds from just before the start to the first present the program reports.
 measure() {
@@ -47,18 +51,26 @@ measure() {
 median() { tr ' ' '\n' | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 measure "${bare[@]}" >/dev/null
-measure "${twinlight[@]}" >/dev/null
+rm -rf "$work/fresh"
+measure "${fresh[@]}" >/dev/null
+measure "${returning[@]}" >/dev/null
 bare_times=()
-twinlight_times=()
+fresh_times=()
+returning_times=()
 for ((i = 1; i <= RUNS; i++)); do
   bare_times+=("$(measure "${bare[@]}")")
-  twinlight_times+=("$(measure "${twinlight[@]}")")
+  rm -rf "$work/fresh"
+  fresh_times+=("$(measure "${fresh[@]}")")
+  returning_times+=("$(measure "${returning[@]}")")
   printf '\rrun %d of %d' "$i" "$RUNS" >&2
 done
 echo >&2
 
 bare_median=$(echo "${bare_times[*]}" | median)
-twinlight_median=$(echo "${twinlight_times[*]}" | median)
-echo "bare MonoGame window: ${bare_times[*]} ms (median $bare_median ms)"
-echo "twinlight:            ${twinlight_times[*]} ms (median $twinlight_median ms)"
-awk -v t="$twinlight_median" -v b="$bare_median" 'BEGIN { printf "ratio twinlight / bare window: %.2f\n", t / b }'
+fresh_median=$(echo "${fresh_times[*]}" | median)
+returning_median=$(echo "${returning_times[*]}" | median)
+echo "bare MonoGame window:         ${bare_times[*]} ms (median $bare_median ms)"
+echo "twinlight, first launch:      ${fresh_times[*]} ms (median $fresh_median ms)"
+echo "twinlight, returning player:  ${returning_times[*]} ms (median $returning_median ms)"
+awk -v f="$fresh_median" -v r="$returning_median" -v b="$bare_median" \
+  'BEGIN { printf "ratio to the bare window: first launch %.2f, returning player %.2f\n", f / b, r / b }'

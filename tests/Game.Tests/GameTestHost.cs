@@ -50,11 +50,12 @@ internal sealed class GameTestHost : IDisposable
     public DataController State => DataController.instance!;
     public GameData Data => State.data;
 
-    /// <summary>Opens "Main" as the program does and runs its first frame.</summary>
+    /// <summary>Opens "Main" as the program does and runs its first frames, until the menu under the launch overlay is built and started.</summary>
     public GameTestHost Boot()
     {
         Host.Runtime.LoadScene(GameScenes.Main);
         Host.Step();
+        WaitUntil(() => !MainScene.IsBuilding, 1f, "the menu built");
         return this;
     }
 

@@ -29,4 +29,24 @@ public static class SceneManager
     public static AsyncOperation LoadSceneAsync(string name) => D.Request(name);
 
     public static Scene GetActiveScene() => D.ActiveScene;
+
+    /// <summary>
+    /// Adds more objects to the active scene the way its builder makes them: the behaviours that
+    /// <paramref name="build"/> creates wake together when it returns, so fields set after
+    /// AddComponent are there for Awake and OnEnable.
+    /// </summary>
+    public static void Build(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        var world = EngineRuntime.Require().World;
+        world.BeginConstruction();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            world.EndConstruction();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Twinlight.Engine.UI;
 
@@ -28,7 +29,57 @@ public static class UiShapes
     public static Sprite Circle(int diameter)
     {
         var d = Math.Max(2, diameter);
-        return Get($"ui/circle-{d}", d, d, 0, (x, y) => Coverage(MathF.Sqrt(Sq(x - d / 2f) + Sq(y - d / 2f)) - d / 2f));
+        return GetOrMake($"ui/circle-{d}", graphics =>
+        {
+            var texture = graphics.CreateTexture(d, d, DiscPixels(d), $"ui/circle-{d}").KeepAcrossScenes();
+            return Sprite.Create(texture, new Rect(0, 0, d, d), new Vector2(0.5f, 0.5f), 100f, Vector4.zero);
+        });
+    }
+
+    /// <summary>
+    /// The pixels of <see cref="Circle"/>. The large backdrop discs are most of a screen's build
+    /// time, and all but a thin band along the rim is wholly inside or outside: those runs are
+    /// filled, and only pixels within a few pixels of the rim are worked out, with the same
+    /// formula as every pixel would be.
+    /// </summary>
+    internal static byte[] DiscPixels(int diameter)
+    {
+        var d = diameter;
+        var r = d / 2f;
+        var rgba = new byte[d * d * 4];
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        var outside = BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u;
+        // Pixels more than this from the rim have a coverage of exactly 0 or 1 (the smoothing is one pixel wide).
+        const double Margin = 3.0;
+        for (var y = 0; y < d; y++)
+        {
+            var row = pixels.Slice(y * d, d);
+            row.Fill(outside);
+            var dy = y + 0.5 - r;
+            var outer = r + Margin;
+            if (dy * dy >= outer * outer)
+                continue;
+            var reach = Math.Sqrt(outer * outer - dy * dy);
+            var inner = r - Margin;
+            var inside = inner > 0 && dy * dy < inner * inner ? Math.Sqrt(inner * inner - dy * dy) : -1.0;
+            // Columns whose centres lie within reach of the middle can be touched; within inside they are full.
+            var from = Math.Max(0, (int)Math.Floor(r - reach - 0.5));
+            var to = Math.Min(d - 1, (int)Math.Ceiling(r + reach - 0.5));
+            var fullFrom = inside < 0 ? int.MaxValue : (int)Math.Ceiling(r - inside - 0.5);
+            var fullTo = inside < 0 ? int.MinValue : (int)Math.Floor(r + inside - 0.5);
+            if (fullFrom <= fullTo)
+                row[fullFrom..(fullTo + 1)].Fill(uint.MaxValue);
+            for (var x = from; x <= to; x++)
+            {
+                if (x >= fullFrom && x <= fullTo)
+                {
+                    x = fullTo;
+                    continue;
+                }
+                WriteWhite(rgba, (y * d + x) * 4, Coverage(MathF.Sqrt(Sq(x + 0.5f - r) + Sq(y + 0.5f - r)) - r));
+            }
+        }
+        return rgba;
     }
 
     /// <summary>A circle outline <paramref name="diameter"/> pixels across with a line <paramref name="thickness"/> wide.</summary>

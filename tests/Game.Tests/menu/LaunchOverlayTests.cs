@@ -52,6 +52,24 @@ public sealed class LaunchOverlayTests
     }
 
     [Fact]
+    public void A_fresh_start_draws_the_overlay_alone_first_and_builds_the_menu_under_it()
+    {
+        using var game = new GameTestHost(level: 7);
+        game.Host.Runtime.LoadScene(GameScenes.Main);
+        game.Step();
+
+        Assert.True(HideScreenLogoAutomatic.instance!.LoadsScreen!.activeSelf);
+        Assert.True(DataController.instance == null, "the services came before the first frame");
+        Assert.True(ButtonPlay.instance == null, "the menu came before the first frame");
+
+        game.WaitUntil(() => !MainScene.IsBuilding, 0.2f, "the menu built within a few frames");
+        Assert.True(HideScreenLogoAutomatic.instance.LoadsScreen.activeSelf);
+        Assert.Equal(7, game.Data.levelNumber);
+        Assert.Equal("Level 7", ButtonPlay.instance!.textLevelNumber!.text);
+        Assert.Equal(UiSettingsCon.VersionText, HideScreenLogoAutomatic.instance.LoadsScreen.transform.Find("Version")!.GetComponent<Twinlight.Engine.UI.Text>()!.text);
+    }
+
+    [Fact]
     public void Coming_back_from_a_level_hides_the_overlay_at_once()
     {
         using var menu = new MenuFixture(level: 7);
@@ -62,6 +80,9 @@ public sealed class LaunchOverlayTests
         menu.Host.Step(2);
 
         Assert.False(menu.Overlay.activeSelf);
+        // With no overlay to hide behind, the menu is there at once.
+        Assert.False(MainScene.IsBuilding);
+        Assert.NotNull(ButtonPlay.instance);
     }
 
     [Fact]

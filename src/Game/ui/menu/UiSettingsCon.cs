@@ -12,6 +12,9 @@ public sealed class UiSettingsCon : Behaviour
 
     public static UiSettingsCon? instance;
 
+    /// <summary>The version line of the settings panel and the launch overlay.</summary>
+    public static string VersionText => "version: " + Application.version;
+
     public CrossPromoInstanceManager crossPromoManager = new();
     public Button? buttonMoreGames;
     public Button? buttonSettingsMoreGames;
@@ -54,7 +57,7 @@ public sealed class UiSettingsCon : Behaviour
         EmptyDailyBundleFolder();
         if (DataController.instance != null)
             DataController.instance.GameMode = DataController.GameModeType.None;
-        var version = "version: " + Application.version;
+        var version = VersionText;
         if (VesionNumber != null)
             VesionNumber.text = version;
         if (VesionNumberLaunchScreen != null)

@@ -1,0 +1,39 @@
+using Twinlight.Engine.UI;
+
+namespace Twinlight.Engine.Tests.UI;
+
+public class UiShapesTests
+{
+    /// <summary>Every pixel worked out on its own: what the filled runs of a disc must match byte for byte.</summary>
+    private static byte[] DiscWorkedOutPerPixel(int d)
+    {
+        var rgba = new byte[d * d * 4];
+        for (var y = 0; y < d; y++)
+        {
+            for (var x = 0; x < d; x++)
+            {
+                var px = x + 0.5f;
+                var py = y + 0.5f;
+                var distance = MathF.Sqrt((px - d / 2f) * (px - d / 2f) + (py - d / 2f) * (py - d / 2f)) - d / 2f;
+                var at = (y * d + x) * 4;
+                rgba[at] = rgba[at + 1] = rgba[at + 2] = 255;
+                rgba[at + 3] = (byte)MathF.Round(Math.Clamp(0.5f - distance, 0f, 1f) * 255f);
+            }
+        }
+        return rgba;
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(255)]
+    [InlineData(520)]
+    [InlineData(901)]
+    public void A_disc_has_the_pixels_of_its_formula(int diameter)
+    {
+        Assert.Equal(DiscWorkedOutPerPixel(diameter), UiShapes.DiscPixels(diameter));
+    }
+}
