@@ -1,5 +1,6 @@
 using System.Globalization;
 using Managers.Analytics;
+using Marrowind.DailyChallenge;
 using Twinlight.Engine;
 
 /// <summary>
@@ -58,8 +59,18 @@ public sealed class AnalyticsEvents : Behaviour
         SingletonSlot.Release(ref instance, this);
     }
 
-    /// <summary>The "Level" text of several events: the player's level number.</summary>
-    public static string LevelParam() => LevelNumber.ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The "Level" text of several events: in a daily level the day last selected in the calendar
+    /// as day-month-year/stage, otherwise the player's level number.
+    /// </summary>
+    public static string LevelParam() => Mode switch
+    {
+        DataController.GameModeType.Daily => DailyLevelText(DailyChallengeManager.DailyLevelSelected),
+        _ => LevelNumber.ToString(CultureInfo.InvariantCulture),
+    };
+
+    internal static string DailyLevelText(DailyLevel level) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}/{3}", level.Day, level.Month, level.Year, level.Stage);
 
     public static void EventStartLevel()
     {
@@ -90,6 +101,21 @@ public sealed class AnalyticsEvents : Behaviour
         SendSocialAndMetrics("DailyChallengeStarted", DailyParameters());
     }
 
+    /// <summary>
+    /// A daily level won. When its month's bonus level is already available, the month counts as
+    /// won too: every daily level finished in such a month sends "ChallengeWin" again.
+    /// </summary>
+    public static void EventCompleteDaily(DailyLevel levelData)
+    {
+        if (Off || !IsDailyLevel)
+            return;
+        var parameters = DailyParameters();
+        parameters["Time"] = SecondsInLevel;
+        SendSocialAndMetrics("DailyChallengeCompleted", parameters);
+        if (DailyChallengeManager.Data.GetBonusLevel(levelData.Year, levelData.Month).Available)
+            EventCompleteMonth(levelData.Month);
+    }
+
     public static void EventStartBonusLevel(int month)
     {
         if (Off || !IsBonusLevel)
@@ -108,6 +134,9 @@ public sealed class AnalyticsEvents : Behaviour
             ["Differences"] = found,
         });
     }
+
+    private static void EventCompleteMonth(int month) =>
+        SendSocialAndMetrics("ChallengeWin", new Dictionary<string, object> { ["Month"] = month });
 
     public static void EventHint() => SendLevelTextInLevel("Hint");
 

@@ -101,6 +101,7 @@ public sealed partial class GameController
         if (State is not { } state)
             return;
         Marrowind.DailyChallenge.DailyChallengeManager.OpenResultScreen(state.LevelData);
+        AnalyticsEvents.EventCompleteDaily(state.LevelData);
         Win?.Invoke();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Managers.Analytics;
+using Marrowind.DailyChallenge;
 using Twinlight.Engine;
 using Twinlight.Game.Tests.Foundation;
 using Mode = DataController.GameModeType;
@@ -16,15 +17,22 @@ public sealed class AnalyticsEventsTests : IDisposable
         _game.State.data.levelNumber = 4;
         _game.State.DailyLeveDate = "3/5/2024";
         _game.State.DailyStageNumber = 2;
+        DailyChallengeManager.Init();
+        DailyChallengeManager.DayViewOnSelected(new DailyLevel(2025, 11, 9, 1));
     }
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        DailyChallengeManager.DayViewOnSelected(default);
+        _game.Dispose();
+    }
 
     private static readonly Dictionary<string, Action> Operations = new()
     {
         ["EventStartLevel"] = AnalyticsEvents.EventStartLevel,
         ["EventShowPanelLevelCompleate"] = AnalyticsEvents.EventShowPanelLevelCompleate,
         ["EventStartDaily"] = AnalyticsEvents.EventStartDaily,
+        ["EventCompleteDaily"] = () => AnalyticsEvents.EventCompleteDaily(new DailyLevel(2025, 11, 9, 1)),
         ["EventStartBonusLevel"] = () => AnalyticsEvents.EventStartBonusLevel(6),
         ["EventEndBonusLevel"] = () => AnalyticsEvents.EventEndBonusLevel(6, 11),
         ["EventHint"] = AnalyticsEvents.EventHint,
@@ -53,6 +61,7 @@ public sealed class AnalyticsEventsTests : IDisposable
         { "EventStartLevelFromArray", "Normal" },
         { "EventEndLevelFromArray", "Normal" },
         { "EventStartDaily", "Daily" },
+        { "EventCompleteDaily", "Daily" },
         { "EventStartBonusLevel", "Bonus" },
         { "EventEndBonusLevel", "Bonus" },
         { "EventHint", "Normal Daily" },
@@ -109,6 +118,8 @@ public sealed class AnalyticsEventsTests : IDisposable
         "social LevelStarted {Level =4} | analytics LevelStarted {level=4L} | metrics LevelStarted {Level=4}")]
     [InlineData("EventHint", Mode.Normal,
         "social Hint {Level=4} | analytics Hint {level=4} | metrics Hint {Level=4}")]
+    [InlineData("EventHint", Mode.Daily,
+        "social Hint {Level=9-11-2025/1} | analytics Hint {level=9-11-2025/1} | metrics Hint {Level=9-11-2025/1}")]
     [InlineData("EventRewardedBonus", Mode.None,
         "social RewardedBonusLevel {Level=4} | analytics RewardedBonusLevel {level=4} | metrics RewardedBonusLevel {Level=4}")]
     [InlineData("EventStartDaily", Mode.Daily,
@@ -127,6 +138,24 @@ public sealed class AnalyticsEventsTests : IDisposable
         _game.Mode = mode;
         Operations[operation]();
         Assert.Equal(expected, string.Join(" | ", _game.Events.All.Select(Format)));
+    }
+
+    [Fact]
+    public void A_daily_level_won_in_a_month_whose_bonus_level_is_open_also_wins_the_month()
+    {
+        _game.Mode = Mode.Daily;
+        AnalyticsEvents.EventCompleteDaily(new DailyLevel(2025, 11, 30, 3));
+        Assert.Equal(["DailyChallengeCompleted"], _game.Events.Names(RecordedEvents.Social));
+
+        for (var day = 1; day <= 30; day++)
+            DailyChallengeManager.Data.SetDailyLevelProgress(2025, 11, day, 3);
+        _game.Events.All.Clear();
+        AnalyticsEvents.EventCompleteDaily(new DailyLevel(2025, 11, 30, 3));
+
+        Assert.Equal(
+            "social DailyChallengeCompleted {Date =3/5/2024 Stage =2 Time=0} | metrics DailyChallengeCompleted {Date =3/5/2024 Stage =2 Time=0}"
+            + " | social ChallengeWin {Month=11} | metrics ChallengeWin {Month=11}",
+            string.Join(" | ", _game.Events.All.Select(Format)));
     }
 
     [Fact]
