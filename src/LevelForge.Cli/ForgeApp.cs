@@ -21,7 +21,9 @@ internal static class ForgeApp
           audio [--out DIR]                        sound effects and music loop for the game's resources
           preview level N|daily NAME|bonus L --out FILE.png
                                                    a level with its differences circled
-          publish --from DIR [--jobs J]            upload a folder in bucket layout to the object store
+          publish --from DIR [--jobs J] [--create-bucket]
+                                                   upload a folder in bucket layout to the object store,
+                                                   making the bucket first when asked
         Content goes under DIR in bucket layout (default ./forge-out). The object store is the one of
         the game's settings file, ~/.config/Twinlight/settings.json, or of TWINLIGHT_S3_ENDPOINT,
         TWINLIGHT_S3_BUCKET, TWINLIGHT_S3_ACCESS_KEY and TWINLIGHT_S3_SECRET_KEY, which override it.

@@ -7,19 +7,27 @@ namespace Twinlight.LevelForge.Cli;
 internal static class PublishCommand
 {
     private const int MaxIgnoredShown = 10;
+    private const string Synopsis = "publish --from DIR [--jobs J] [--create-bucket]";
     private static readonly string[] Options = ["--from", "--jobs"];
+    private static readonly string[] Flags = ["--create-bucket"];
 
     public static async Task<int> RunAsync(IEnumerable<string> words, ForgeContext context)
     {
-        var arguments = Arguments.Parse(words, Options);
-        arguments.ExpectPositionals(0, "publish --from DIR [--jobs J]");
-        var folder = arguments.Option("--from") ?? throw new UsageException("Usage: forge publish --from DIR [--jobs J]");
+        var arguments = Arguments.Parse(words, Options, Flags);
+        arguments.ExpectPositionals(0, Synopsis);
+        var folder = arguments.Option("--from") ?? throw new UsageException("Usage: forge " + Synopsis);
         var jobs = arguments.IntOption("--jobs", 4, 1, 64);
         var settings = StoreConnection.From(context.ReadSettings());
         context.Output.WriteLine($"Publishing {Path.GetFullPath(folder)} to {settings}");
 
         using var client = S3ClientFactory.Create(settings);
         var publisher = new BucketPublisher(client, settings, BucketLayout.Current);
+        if (arguments.Flag("--create-bucket"))
+        {
+            var created = await publisher.CreateBucketIfMissingAsync(context.Cancellation).ConfigureAwait(false);
+            context.Output.WriteLine(created ? $"Created the {settings}." : $"The {settings} is there already.");
+        }
+
         ProgressBar? bar = null;
         var progress = new SynchronousProgress(step =>
         {

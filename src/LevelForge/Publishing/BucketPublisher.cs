@@ -26,6 +26,23 @@ public sealed class BucketPublisher
         this.layout = layout ?? throw new ArgumentNullException(nameof(layout));
     }
 
+    /// <summary>Makes the bucket unless it is there already; true when it was made now.</summary>
+    /// <exception cref="PublishException">The store refused or could not be reached.</exception>
+    public async Task<bool> CreateBucketIfMissingAsync(CancellationToken cancellationToken) =>
+        await Guard(async () =>
+        {
+            try
+            {
+                await client.ListObjectsV2Async(new ListObjectsV2Request { BucketName = settings.Bucket, MaxKeys = 1 }, cancellationToken).ConfigureAwait(false);
+                return false;
+            }
+            catch (AmazonS3Exception e) when (e.ErrorCode == "NoSuchBucket")
+            {
+                await client.PutBucketAsync(new PutBucketRequest { BucketName = settings.Bucket }, cancellationToken).ConfigureAwait(false);
+                return true;
+            }
+        }, cancellationToken).ConfigureAwait(false);
+
     /// <exception cref="PublishException">The folder is missing or the store refused or could not be reached.</exception>
     public async Task<PublishReport> PublishAsync(string folder, int parallelism, IProgress<PublishStep>? progress,
         CancellationToken cancellationToken)
@@ -168,7 +185,7 @@ public sealed class BucketPublisher
         {
             AmazonS3Exception { ErrorCode: "InvalidAccessKeyId" or "SignatureDoesNotMatch" } s3 =>
                 $"The object store refused the credentials ({s3.ErrorCode}) for {store}; check {UserSettings.AccessKeyVariable} and {UserSettings.SecretKeyVariable}.",
-            AmazonS3Exception { ErrorCode: "NoSuchBucket" } => $"There is no {store}.",
+            AmazonS3Exception { ErrorCode: "NoSuchBucket" } => $"There is no {store}; publish with --create-bucket to make it.",
             AmazonS3Exception { StatusCode: HttpStatusCode.Forbidden } s3 =>
                 $"The object store denied access ({s3.ErrorCode}) to {store}.",
             AmazonS3Exception s3 => $"The object store answered {(int)s3.StatusCode} {s3.ErrorCode}: {s3.Message}",

@@ -95,6 +95,39 @@ public sealed class PublishTests : IAsyncLifetime
             new BucketPublisher(client!, elsewhere, Layout).PublishAsync(folder, 2, null, CancellationToken.None));
 
         Assert.Contains($"There is no bucket '{elsewhere.Bucket}'", error.Message, StringComparison.Ordinal);
+        Assert.Contains("--create-bucket", error.Message, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public async Task CommandLineMakesAMissingBucketWhenAskedAndLeavesAnExistingOne()
+    {
+        Skip.If(settings is null, TestGateway.SkipReason);
+        var bucket = settings!.Bucket + "-made";
+        var environment = new Dictionary<string, string>
+        {
+            [UserSettings.EndpointVariable] = settings.Endpoint.ToString(),
+            [UserSettings.BucketVariable] = bucket,
+            [UserSettings.AccessKeyVariable] = settings.AccessKey,
+            [UserSettings.SecretKeyVariable] = settings.SecretKey,
+        };
+        try
+        {
+            var made = await ForgeRun.Start(environment, "publish", "--from", folder, "--create-bucket");
+            var again = await ForgeRun.Start(environment, "publish", "--from", folder, "--create-bucket");
+
+            Assert.True(made.ExitCode == 0, made.Error);
+            Assert.Contains($"Created the bucket '{bucket}'", made.Output, StringComparison.Ordinal);
+            Assert.Contains("Uploaded 2, unchanged 0, ignored 1.", made.Output, StringComparison.Ordinal);
+            Assert.Equal(0, again.ExitCode);
+            Assert.Contains($"The bucket '{bucket}' at {settings.Endpoint} is there already.", again.Output, StringComparison.Ordinal);
+            Assert.Contains("Uploaded 0, unchanged 2, ignored 1.", again.Output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            foreach (var key in new[] { LevelKey, MonthKey })
+                await client!.DeleteObjectAsync(bucket, key);
+            await client!.DeleteBucketAsync(bucket);
+        }
     }
 
     [SkippableFact]
