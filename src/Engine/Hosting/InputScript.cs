@@ -6,7 +6,8 @@ namespace Twinlight.Engine;
 /// A replay script, one command a line (<c>#</c> starts a comment):
 /// <c>tap X Y</c> and <c>drag X1 Y1 X2 Y2 SECONDS</c> in reference-canvas pixels (1080 x 1920,
 /// origin top left); <c>tapworld X Y</c> in world units of the main camera; <c>wheel STEPS</c>;
-/// <c>key back</c>; <c>wait SECONDS</c>; <c>frames N</c>; <c>screenshot FILE.png</c>;
+/// <c>key back</c>; <c>wait SECONDS</c>; <c>waitlog SECONDS TEXT</c> (until a log line with TEXT
+/// comes, or fail after SECONDS); <c>frames N</c>; <c>screenshot FILE.png</c>;
 /// <c>background</c> and <c>foreground</c> (the window losing and regaining focus); <c>quit</c>.
 /// </summary>
 public sealed class InputScript
@@ -27,12 +28,12 @@ public sealed class InputScript
             var body = (hash >= 0 ? source[..hash] : source).Trim();
             if (body.Length == 0)
                 continue;
-            commands.Add(ParseLine(i + 1, source.Trim(), body.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+            commands.Add(ParseLine(i + 1, source.Trim(), body, body.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
         }
         return new InputScript(commands);
     }
 
-    private static ScriptCommand ParseLine(int line, string source, string[] words)
+    private static ScriptCommand ParseLine(int line, string source, string body, string[] words)
     {
         InputScriptException Error(string why) => new(line, source, why);
         float[] Numbers(int count, int from = 1)
@@ -77,6 +78,16 @@ public sealed class InputScript
                 if (wait[0] < 0)
                     throw Error("the time cannot be negative");
                 return new ScriptCommand(line, source, ScriptCommandKind.Wait, wait);
+            case "waitlog":
+                if (words.Length < 3)
+                    throw Error("expected the most seconds to wait and the text to wait for");
+                if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var most) || !float.IsFinite(most))
+                    throw Error($"'{words[1]}' is not a number");
+                if (most < 0)
+                    throw Error("the time cannot be negative");
+                // The text is the rest of the line as written, inner blanks included.
+                var afterSeconds = body.IndexOf(words[1], words[0].Length, StringComparison.Ordinal) + words[1].Length;
+                return new ScriptCommand(line, source, ScriptCommandKind.WaitLog, [most], body[afterSeconds..].Trim());
             case "frames":
                 var frames = Numbers(1);
                 if (frames[0] < 0 || frames[0] != MathF.Floor(frames[0]))

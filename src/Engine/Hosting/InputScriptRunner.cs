@@ -18,6 +18,7 @@ public sealed class InputScriptRunner
     private float _waitUntil = -1f;
     private DragState? _drag;
     private Vector2? _releaseAt;
+    private LogWait? _logWait;
 
     public InputScriptRunner(InputScript script, EngineRuntime runtime, IScriptHost host)
     {
@@ -26,7 +27,7 @@ public sealed class InputScriptRunner
         _host = host;
     }
 
-    public bool Finished => _index >= _script.Commands.Count && _framesLeft <= 0 && _drag is null && _releaseAt is null && _waitUntil < 0f;
+    public bool Finished => _index >= _script.Commands.Count && _framesLeft <= 0 && _drag is null && _releaseAt is null && _waitUntil < 0f && _logWait is null;
 
     /// <summary>Game time as the runner measures waits: unscaled seconds since start.</summary>
     private float Now => _runtime.Clock.UnscaledTime;
@@ -67,6 +68,19 @@ public sealed class InputScriptRunner
                 return;
             _waitUntil = -1f;
         }
+        if (_logWait is { } wait)
+        {
+            if (!wait.Seen)
+            {
+                if (Now < wait.Deadline)
+                    return;
+                Debug.RemoveSink(wait);
+                _logWait = null;
+                throw new InputScriptException(wait.Command.Line, wait.Command.Source, $"no log line with '{wait.Command.Path}' came within {wait.Command.Numbers[0]} s");
+            }
+            Debug.RemoveSink(wait);
+            _logWait = null;
+        }
         while (_index < _script.Commands.Count)
         {
             var c = _script.Commands[_index++];
@@ -105,6 +119,10 @@ public sealed class InputScriptRunner
             case ScriptCommandKind.Wait:
                 _waitUntil = Now + n[0];
                 return true;
+            case ScriptCommandKind.WaitLog:
+                _logWait = new LogWait(c, Now + n[0]);
+                Debug.AddSink(_logWait);
+                return true;
             case ScriptCommandKind.Frames:
                 _framesLeft = (int)n[0];
                 return _framesLeft > 0;
@@ -136,4 +154,22 @@ public sealed class InputScriptRunner
     private Vector2 Canvas(float x, float y) => CanvasSpace.ToScreen(new Vector2(x, y), _runtime.ScreenWidth, _runtime.ScreenHeight);
 
     private readonly record struct DragState(Vector2 From, Vector2 To, float Start, float Duration);
+
+    /// <summary>Watches the log, from any thread, for the line a <c>waitlog</c> waits for.</summary>
+    private sealed class LogWait(ScriptCommand command, float deadline) : ILogSink
+    {
+        private volatile bool _seen;
+
+        public ScriptCommand Command => command;
+
+        public float Deadline => deadline;
+
+        public bool Seen => _seen;
+
+        public void Write(LogLevel level, string message)
+        {
+            if (message.Contains(command.Path!, StringComparison.Ordinal))
+                _seen = true;
+        }
+    }
 }

@@ -8,6 +8,7 @@ public enum ScriptCommandKind
     Wheel,
     KeyBack,
     Wait,
+    WaitLog,
     Frames,
     Screenshot,
     Background,
@@ -16,4 +17,5 @@ public enum ScriptCommandKind
 }
 
 /// <summary>One line of an input script, with the numbers it carries.</summary>
+/// <param name="Path">The file of a screenshot, or the text a log wait looks for.</param>
 public sealed record ScriptCommand(int Line, string Source, ScriptCommandKind Kind, float[] Numbers, string? Path = null);

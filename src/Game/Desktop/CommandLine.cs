@@ -18,6 +18,8 @@ public static class CommandLine
           --lang NAME           play in this language instead of the system's (Russian, ja, pt_BR, ...);
                                 one the game has no texts in plays in English
           --daily               right after the boot, press the menu's daily challenge button
+          --bonus YYYY-MM       right after the boot, play that month's bonus level as if chosen in the
+                                bonus storage (the month need not be complete)
           --today DATE[THH:MM:SS]
                                 play as if the local date and time were this (2026-12-24 is its midnight);
                                 the clock runs on from there
@@ -66,11 +68,14 @@ public static class CommandLine
                 "--today" => options with { Today = ParseToday(Value()) },
                 "--daily" when equals < 0 => options with { Daily = true },
                 "--daily" => throw new CommandLineException("--daily takes no value"),
+                "--bonus" => options with { Bonus = ParseMonth(Value()) },
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }
-        if (options.Daily && options.Level is not null)
-            throw new CommandLineException("--level and --daily open different things; give one of them");
+        var openers = new[] { options.Level is not null ? "--level" : null, options.Daily ? "--daily" : null, options.Bonus is not null ? "--bonus" : null }
+            .OfType<string>().ToArray();
+        if (openers.Length > 1)
+            throw new CommandLineException($"{string.Join(" and ", openers)} open different things; give one of them");
         return options;
     }
 
@@ -81,6 +86,11 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1
             ? level
             : throw new CommandLineException($"--level: '{text}' is not a level number of 1 or more");
+
+    private static (int Year, int Month) ParseMonth(string text) =>
+        DateTime.TryParseExact(text, "yyyy-MM", CultureInfo.InvariantCulture, DateTimeStyles.None, out var month)
+            ? (month.Year, month.Month)
+            : throw new CommandLineException($"--bonus: '{text}' is not a month YYYY-MM");
 
     private static readonly string[] TodayFormats = ["yyyy-MM-dd", "yyyy-MM-dd'T'HH:mm:ss"];
 

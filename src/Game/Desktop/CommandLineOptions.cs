@@ -19,6 +19,9 @@ public sealed record CommandLineOptions
     /// <summary>Press the menu's daily challenge button right after the boot.</summary>
     public bool Daily { get; init; }
 
+    /// <summary>The month whose bonus level to play right after the boot; it need not be complete.</summary>
+    public (int Year, int Month)? Bonus { get; init; }
+
     /// <summary>The local moment the game's wall clock starts at (kind unspecified); null for the real time.</summary>
     public DateTime? Today { get; init; }
     public bool ShowHelp { get; init; }

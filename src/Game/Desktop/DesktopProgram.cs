@@ -80,6 +80,7 @@ public static class DesktopProgram
                 Language = options.Language,
                 StartLevel = options.Level,
                 StartDaily = options.Daily,
+                StartBonus = options.Bonus,
             };
             DataFolderLock? folderLock;
             try

@@ -24,6 +24,14 @@ public static partial class DailyChallengeControllerView
         DailyChallengeManager.CalendarScreenOpened += CalendarScreenOpened;
         DailyChallengeManager.StorageScreenOpened -= StorageScreenOpened;
         DailyChallengeManager.StorageScreenOpened += StorageScreenOpened;
+        BonusLevelCompleteScreen.ContinueOnClick -= OnBonusCompleteContinue;
+        BonusLevelCompleteScreen.ContinueOnClick += OnBonusCompleteContinue;
+        BonusLevelManager.Exit -= OnExit;
+        BonusLevelManager.Exit += OnExit;
+        BonusLevelManager.BonusLevelReplyClicked -= BonusLevelReplyClicked;
+        BonusLevelManager.BonusLevelReplyClicked += BonusLevelReplyClicked;
+        BonusLevelManager.BonusLevelStorageClicked -= BonusLevelStorageClicked;
+        BonusLevelManager.BonusLevelStorageClicked += BonusLevelStorageClicked;
     }
 
     /// <summary>Covers the screen, then opens scene "Day" with the chosen stage as the daily level being played.</summary>
@@ -41,28 +49,17 @@ public static partial class DailyChallengeControllerView
     });
 
     /// <summary>Covers the screen, then opens the bonus level scene "2" with the chosen month's bonus level.</summary>
-    public static void OnBonusLevelChossed(BonusLevelChossedEventArgs args)
+    public static void OnBonusLevelChossed(BonusLevelChossedEventArgs args) => TransitionManager.OpenBonusLevel(() =>
     {
-        if (!SceneManager.IsRegistered(GameScenes.Bonus))
-        {
-            Debug.LogWarning("[DailyChallenge] There is no bonus level scene in this game; " + args + " is not played.");
+        if (DataController.instance is not { } controller)
             return;
-        }
-        TransitionManager.OpenBonusLevel(() =>
-        {
-            if (DataController.instance is not { } controller)
-                return;
-            controller.GameMode = DataController.GameModeType.Bonus;
-            controller.data.isStartDailyLevel = true;
-            AudioController.ButtonClick();
-            LevelController.Instance?.ShowNextLevel();
-            controller.data.LevelNumberBonusLevel = args.LevelNumber;
-            SelectedBonusLevel = args.LevelData;
-        });
-    }
-
-    /// <summary>The month whose bonus level was chosen last, for the bonus level scene.</summary>
-    public static BonusLevelData SelectedBonusLevel { get; private set; }
+        controller.GameMode = DataController.GameModeType.Bonus;
+        controller.data.isStartDailyLevel = true;
+        AudioController.ButtonClick();
+        LevelController.Instance?.ShowNextLevel();
+        controller.data.LevelNumberBonusLevel = args.LevelNumber;
+        BonusLevelManager.SelectedBonusLevel = args.LevelData;
+    });
 
     public static void BonusLevelReplyClicked(BonusLevelChossedEventArgs args) => OnBonusLevelChossed(args);
 

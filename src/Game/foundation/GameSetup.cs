@@ -47,6 +47,9 @@ public sealed record GameSetup
     /// <summary>Enter the daily challenge right after the boot, as the menu's daily button does.</summary>
     public bool StartDaily { get; init; }
 
+    /// <summary>A month whose bonus level to play right after the boot, as if chosen in the bonus storage; null to stay on the menu.</summary>
+    public (int Year, int Month)? StartBonus { get; init; }
+
     /// <summary>The set-up of the runtime on this thread.</summary>
     public static GameSetup Current => EngineRuntime.Current?.GetService<GameSetup>() ?? Unregistered;
 

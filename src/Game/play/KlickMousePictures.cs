@@ -78,6 +78,11 @@ public sealed class KlickMousePictures : Behaviour
         if (controller == null || controller.IsEnabledLoader)
             return;
         var data = controller.data;
+        if (data.isStartBonusLevel)
+        {
+            ClickInBonusLevel(data);
+            return;
+        }
         if (data.isShowPanelPause || data.isShowPanelTimesUp || data.isShowPanelLevelCompleate)
             return;
         if (!OnCollider || Move)
@@ -100,6 +105,23 @@ public sealed class KlickMousePictures : Behaviour
         AudioController.Instance?.PlayAudioStarShow(camera.transform.position, true);
         if (data.isShowPanelHelp)
             GameController.instance?.HidePanelHelp();
+        ItemFound?.Invoke();
+    }
+
+    /// <summary>
+    /// A find in a bonus level counts on the run's counter, not on the stars, and needs no half
+    /// check: the pictures slide, so a marker may be pressed wherever it is at the moment.
+    /// </summary>
+    private void ClickInBonusLevel(GameData data)
+    {
+        if (data.isShowPanelPause || data.isShowPanelTimesUp || data.isShowPanelLevelCompleate || IsFound)
+            return;
+        BonusLevelGameController.instance?.TextCountPlus();
+        ShowPair();
+        var camera = Camera.main;
+        AudioController.Instance?.PlayAudioStarShow(camera != null ? camera.transform.position : Vector3.zero, true);
+        SFXController.instance?.ShowMoveStar(transform.position, GameObject.Find("MainCanvas")?.transform);
+        Debug.Log("KlickPictures!!!");
         ItemFound?.Invoke();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Localization;
 using Twinlight.Engine;
 
@@ -18,6 +19,8 @@ public static class GameApp
             StartLevelAfterBoot(level);
         else if (setup.StartDaily)
             StartDailyAfterBoot();
+        else if (setup.StartBonus is { } month)
+            StartBonusAfterBoot(month.Year, month.Month);
     }
 
     /// <summary>
@@ -40,6 +43,7 @@ public static class GameApp
         Marrowind.DailyChallenge.EntryPoint.Init();
         Marrowind.DailyChallenge.DailyChallengeManager.Init();
         DailyChallengeControllerView.Init();
+        BonusLevelManager.Init();
         DesktopAdsStartup.Run(setup);
 
         // Templates and built-in resources.
@@ -56,6 +60,7 @@ public static class GameApp
         runtime.RegisterScene(GameScenes.Main, MainScene.Build);
         runtime.RegisterScene(GameScenes.Level, LevelScene.Build);
         runtime.RegisterScene(GameScenes.Daily, LevelScene.BuildDaily);
+        runtime.RegisterScene(GameScenes.Bonus, BonusLevelScene.Build);
         runtime.RegisterScene(GameScenes.DailyChallenge, DailyChallengeScene.Build);
         runtime.RegisterScene(FolderInUseScene.Name, FolderInUseScene.Build);
     }
@@ -77,6 +82,22 @@ public static class GameApp
             menu.OpenDailyChallenge();
         else
             Marrowind.DailyChallenge.DailyChallengeManager.OpenDailyScene();
+    });
+
+    /// <summary>
+    /// Once the menu has had its first frame, plays the month's bonus level as the bonus storage
+    /// would (continue then leads to the storage), whether or not the month is complete.
+    /// </summary>
+    private static void StartBonusAfterBoot(int year, int month) => DelayCall.SkipFrames(1, () =>
+    {
+        var level = Marrowind.DailyChallenge.DailyChallengeManager.Data.GetBonusLevel(year, month);
+        if (Marrowind.DailyChallenge.DailyChallengeManager.LevelManager.GetBonusLevel(level) < 0)
+        {
+            Debug.LogError(string.Create(CultureInfo.InvariantCulture, $"--bonus: {year:D4}-{month:D2} is not a month of the daily challenge; the menu stays."));
+            return;
+        }
+        DailyChallengeControllerView.StorageScreenOpened();
+        BonusLevelManager.BonusLevelFromStorageSelected(level);
     });
 
     /// <summary>

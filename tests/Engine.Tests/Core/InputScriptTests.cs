@@ -11,6 +11,8 @@ public sealed class InputScriptTests
     [InlineData("screenshot shot.jpg", 1, ".png")]
     [InlineData("tap 1 x", 1, "'x' is not a number")]
     [InlineData("wait 1\nbackground now", 2, "'background' takes nothing")]
+    [InlineData("waitlog 5", 1, "the text to wait for")]
+    [InlineData("waitlog soon Ready", 1, "'soon' is not a number")]
     public void Bad_lines_are_reported_with_their_number_and_text(string script, int line, string why)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(script));
@@ -39,6 +41,21 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void A_log_wait_goes_on_at_the_line_it_waits_for_and_fails_when_it_does_not_come()
+    {
+        using var host = new HeadlessHost(fixedStep: 0.05f);
+        new GameObject("speaker").AddComponent(new Speaker(1f, "Bonus run started: [2026.12]"));
+
+        host.RunScript(InputScript.Parse("waitlog 5 run started: [2026\nscreenshot a.png\nquit"));
+
+        Assert.Equal(["a.png"], host.Screenshots);
+        Assert.InRange(Time.time, 1f, 1.3f);
+        using var silent = new HeadlessHost(fixedStep: 0.05f);
+        var error = Assert.Throws<InputScriptException>(() => silent.RunScript(InputScript.Parse("waitlog 0.5 never said")));
+        Assert.Contains("no log line with 'never said' came within 0.5 s", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Background_and_foreground_reach_the_game_as_the_pause_notice()
     {
         using var host = new HeadlessHost(fixedStep: 0.05f);
@@ -50,6 +67,19 @@ public sealed class InputScriptTests
         Assert.Equal([true, false], notices.Select(n => n.Paused));
         Assert.InRange(notices[1].At - notices[0].At, 0.99f, 1.2f);
         Assert.False(host.Runtime.IsPaused);
+    }
+
+    private sealed class Speaker(float at, string line) : Behaviour
+    {
+        private bool _said;
+
+        protected internal override void Update()
+        {
+            if (_said || Time.time < at)
+                return;
+            _said = true;
+            Debug.Log(line);
+        }
     }
 
     private sealed class PauseWatcher(List<(bool, float)> seen) : Behaviour

@@ -57,6 +57,11 @@ public class CommandLineTests
     [InlineData("--today 2026-12-24T24:00:00", "not a date YYYY-MM-DD")]
     [InlineData("--daily=yes", "takes no value")]
     [InlineData("--daily --level 3", "give one of them")]
+    [InlineData("--bonus 2026-13", "'2026-13' is not a month YYYY-MM")]
+    [InlineData("--bonus 2026-12-01", "not a month YYYY-MM")]
+    [InlineData("--bonus --today 2026-12-24", "--bonus needs a value")]
+    [InlineData("--bonus 2026-12 --level 3", "--level and --bonus open different things")]
+    [InlineData("--daily --bonus 2026-12", "--daily and --bonus open different things")]
     public void RejectsBadArgumentsWithAReason(string line, string reason)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));
@@ -91,6 +96,13 @@ public class CommandLineTests
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public void BonusTakesAYearAndAMonth()
+    {
+        Assert.Equal((2026, 3), CommandLine.Parse(["--bonus", "2026-03"]).Bonus);
+        Assert.Equal((2031, 11), CommandLine.Parse(["--bonus=2031-11"]).Bonus);
     }
 
     [Theory]

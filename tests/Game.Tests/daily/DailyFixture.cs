@@ -5,7 +5,7 @@ namespace Twinlight.Game.Tests.Daily;
 
 /// <summary>
 /// The game booted with the daily challenge's progress prepared by the test and its clock on a
-/// chosen local moment (UTC). Scene "Day" is a bare marker; the stages and bonus levels the
+/// chosen local moment (UTC). Scenes "Day" and "2" are bare markers; the stages and bonus levels the
 /// coordinator asks for are recorded.
 /// </summary>
 internal sealed class DailyFixture : IDisposable
@@ -25,6 +25,7 @@ internal sealed class DailyFixture : IDisposable
             DailyChallengeFormat.Write(file, model);
         }, now: new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Unspecified), TimeSpan.Zero));
         Host.Runtime.RegisterScene(GameScenes.Daily, () => new GameObject("DayMarker"));
+        Host.Runtime.RegisterScene(GameScenes.Bonus, () => new GameObject("BonusMarker"));
         DailyChallengeManager.DailyLevelChossed += Chosen.Add;
         DailyChallengeManager.BonusLevelChossed += BonusChosen.Add;
         _game.Boot();

@@ -95,15 +95,17 @@ public class DailyScreensTests
         Assert.Equal(new DateTime(2026, 2, 1), DailyFixture.Calendar.SelectedMonthDateTime);
         Assert.Same(Config.GetMonthConfig(2)!.Logo, complete.GetComponent<MonthCompleteEmblem>()!.emblem!.sprite);
 
-        daily.Press(complete._buttonBonusLevel!);
-        var bonus = Assert.Single(daily.BonusChosen);
-        Assert.Equal(new BonusLevelData(2026, 2, true, 0), bonus.LevelData);
-        Assert.Equal(74, bonus.LevelNumber);
-
         daily.Press(complete._buttonHome!);
         Assert.False(complete.gameObject.activeSelf);
         Assert.Equal(new DateTime(2026, 2, 1), DailyFixture.Calendar.SelectedMonthDateTime);
         Assert.Equal("28/28 ", DailyFixture.Main._monthProgressbar!._textIndicator!.text);
+
+        // The bonus button leaves the calendar for the bonus level, so it is pressed last, on the screen opened again.
+        complete.Open(DailyChallengeManager.Data.GetBonusLevel(2026, 2));
+        daily.Press(complete._buttonBonusLevel!);
+        var bonus = Assert.Single(daily.BonusChosen);
+        Assert.Equal(new BonusLevelData(2026, 2, true, 0), bonus.LevelData);
+        Assert.Equal(74, bonus.LevelNumber);
     }
 
     [Fact]

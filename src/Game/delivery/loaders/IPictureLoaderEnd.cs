@@ -29,4 +29,10 @@ internal interface IPictureLoaderEnd
     void RaiseDownloadComplete();
 
     void RaiseDownloadError();
+
+    /// <summary>Shows the error popup above the overlay.</summary>
+    void ShowErrorPopup() => GameController.ShowErrorPopup();
+
+    /// <summary>The error popup's home button.</summary>
+    void ExitToMainMenu() => GameController.LoadMainScene();
 }

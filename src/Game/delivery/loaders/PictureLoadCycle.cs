@@ -5,7 +5,7 @@ using Twinlight.Engine;
 /// or unusable (at once on the first try, a second later on every other), try again after each
 /// result until the pictures are up, and raise the error popup when nothing is on screen 20
 /// seconds after the scene opened (or after the last retry press); while the popup is up,
-/// results start no new try. The loader supplies its file, download and showing step.
+/// no new try starts. The loader supplies its file, download and showing step.
 /// </summary>
 internal sealed class PictureLoadCycle
 {
@@ -47,11 +47,20 @@ internal sealed class PictureLoadCycle
             return;
         _progress.ShowOnOverlay();
         var controller = DataController.instance;
-        if (controller == null || !_end.TimesOut || controller.isShowedErrorPopUp || Time.time - controller.awakeTimeErrorPopUp <= ErrorPopupSeconds)
+        if (controller == null || !_end.TimesOut || Time.time - controller.awakeTimeErrorPopUp <= ErrorPopupSeconds)
+            return;
+        ShowError();
+    }
+
+    /// <summary>The error popup, once until the player retries.</summary>
+    public void ShowError()
+    {
+        var controller = DataController.instance;
+        if (controller == null || controller.isShowedErrorPopUp)
             return;
         Debug.Log("Show error pop up");
         controller.isShowedErrorPopUp = true;
-        GameController.ShowErrorPopup();
+        _end.ShowErrorPopup();
     }
 
     public void TryGetDataFromBundle(bool forceDownload)
@@ -61,6 +70,8 @@ internal sealed class PictureLoadCycle
         if (_end.IsShown)
             return;
         _end.TryCount++;
+        if (DataController.instance?.isShowedErrorPopUp == true)
+            return;
         var valid = _end.IsFileValid();
         if (!valid && _end.TryCount != 0)
             _end.RaiseFileOpenError();
@@ -112,5 +123,5 @@ internal sealed class PictureLoadCycle
 
     private void RetryDownload() => TryGetDataFromBundle(false);
 
-    private static void ExitToMainMenu() => GameController.LoadMainScene();
+    private void ExitToMainMenu() => _end.ExitToMainMenu();
 }

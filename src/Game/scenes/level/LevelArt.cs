@@ -50,7 +50,7 @@ public static class LevelArt
 
     public static Sprite StarFrozenEmpty() => Star("star-frozen-empty", Color.white.A(0.08f), Ice.A(0.8f), Color.white.A(0f));
 
-    private static Sprite Star(string name, Color fill, Color edge, Color shine)
+    internal static Sprite Star(string name, Color fill, Color edge, Color shine)
     {
         var star = Polygon(StarPoints(80, 84, 72));
         var inner = Polygon(StarPoints(80, 84, 58));

@@ -30,7 +30,7 @@ public static class LevelPanels
     }
 
     /// <summary>A full-screen dimmer that takes every tap, and a card on it.</summary>
-    private static (GameObject Panel, Transform Card) Frame(string name, Transform parent, Vector2 cardSize, float cardY = 0f)
+    internal static (GameObject Panel, Transform Card) Frame(string name, Transform parent, Vector2 cardSize, float cardY = 0f)
     {
         var panel = new GameObject(name, parent, ui: true);
         var rect = (RectTransform)panel.transform;
@@ -41,7 +41,7 @@ public static class LevelPanels
         return (panel, card.transform);
     }
 
-    private static Text Heading(Transform card, float y, int size = 76) =>
+    internal static Text Heading(Transform card, float y, int size = 76) =>
         Label("Heading", card, Center, new Vector2(0f, y), new Vector2(760f, 110f), "", size, Ink);
 
     private static GameObject Pause(Transform parent, GameController controller, bool daily)
@@ -69,7 +69,7 @@ public static class LevelPanels
     }
 
     /// <summary>A row with an icon, a caption and a switch that runs <paramref name="toggle"/>.</summary>
-    private static Text SwitchRow(Transform card, string name, float y, char glyph, Action toggle, out Image switchImage)
+    internal static Text SwitchRow(Transform card, string name, float y, char glyph, Action toggle, out Image switchImage)
     {
         var row = Node(name + "Row", card, Center, new Vector2(0f, y), new Vector2(680f, 112f));
         Box(row, Soft, UiShapes.RoundedRect(36f), sliced: true).raycastTarget = false;

@@ -74,8 +74,8 @@ public static class LevelUi
         return label;
     }
 
-    /// <summary>A round button with an icon; <paramref name="onClick"/> runs on a click.</summary>
-    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, Color color, char glyph, Color iconColor, Action onClick)
+    /// <summary>A round button with an icon; <paramref name="onClick"/>, when given, runs on a click.</summary>
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, Color color, char glyph, Color iconColor, Action? onClick)
     {
         var rect = Node(name, parent, anchor, position, new Vector2(diameter, diameter));
         SoftShadow(parent, rect, diameter / 2f, 22f);
@@ -85,7 +85,7 @@ public static class LevelUi
     }
 
     /// <summary>A wide rounded button with a caption and an optional icon before it.</summary>
-    public static (Button Button, Text Caption) PillButton(string name, Transform parent, Vector2 position, Vector2 size, Color color, string caption, char? glyph, Action onClick)
+    public static (Button Button, Text Caption) PillButton(string name, Transform parent, Vector2 position, Vector2 size, Color color, string caption, char? glyph, Action? onClick)
     {
         var rect = Node(name, parent, Center, position, size);
         SoftShadow(parent, rect, size.y / 2f, 20f);
@@ -101,11 +101,12 @@ public static class LevelUi
         return (Clickable(rect, image, onClick), label);
     }
 
-    public static Button Clickable(RectTransform rect, Graphic target, Action onClick)
+    public static Button Clickable(RectTransform rect, Graphic target, Action? onClick)
     {
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = target;
-        button.onClick.AddListener(onClick);
+        if (onClick is not null)
+            button.onClick.AddListener(onClick);
         return button;
     }
 }

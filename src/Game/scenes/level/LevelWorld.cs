@@ -126,7 +126,7 @@ public sealed class LevelWorld
         return container;
     }
 
-    private static KlickMousePictures MakeMarker(string name, Transform container)
+    internal static KlickMousePictures MakeMarker(string name, Transform container)
     {
         var go = new GameObject(name, container);
         var sprite = go.AddComponent<SpriteRenderer>();

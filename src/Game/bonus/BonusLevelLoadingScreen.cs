@@ -1,0 +1,169 @@
+using Twinlight.Engine;
+
+/// <summary>
+/// Gets the bonus level's content while the overlay covers the screen: the bundle file on the
+/// device when it opens and holds the level, otherwise a download ahead of everything else, then
+/// one attempt a second until it arrives. Nothing after 20 seconds (from the opening or the last
+/// retry) shows the error popup, once. This runs the same load cycle as the picture loaders.
+/// </summary>
+public sealed partial class BonusLevelLoadingScreen : BonusLevelScreenView<BonusLevelLoadingScreen.BonusLevelLoadingIntener>, IPictureLoaderEnd
+{
+    public Prefab? _errorPopup;
+
+    /// <summary>The try counter: -1 before the first try, which counts 0.</summary>
+    public int downloadTryCount = -1;
+
+    private readonly PictureLoadCycle _cycle;
+    private bool _loaded;
+    private AssetBundle? _loadedBundle;
+    private BonusBundleData? _loadedData;
+
+    public BonusLevelLoadingScreen()
+    {
+        _cycle = new PictureLoadCycle(this, this);
+    }
+
+    public static event Action? BeforeAwake;
+    public static event Action? AfterDestroy;
+    public static event Action? LoadingStarted;
+    public static event Action? FileOpenError;
+    public static event Action? DownloadError;
+    public static event Action? DownloadComplete;
+    public static event Action? LoadingCompleted;
+    public static event Action? Cancelled;
+    public static event Action<AssetBundle, BonusBundleData>? BundleLoaded;
+
+    /// <summary>The error popup is up; no try starts until the player retries.</summary>
+    public bool isErrorShowed => DataController.instance?.isShowedErrorPopUp == true;
+
+    int IPictureLoaderEnd.TryCount { get => downloadTryCount; set => downloadTryCount = value; }
+
+    bool IPictureLoaderEnd.IsShown => _loaded;
+
+    bool IPictureLoaderEnd.TimesOut => true;
+
+    private string BundlePath => Data!.DigitalOceanSpacesService.BonusLevelFilePath(Data.LevelIndex);
+
+    protected override void OnOpen()
+    {
+        BeforeAwake?.Invoke();
+        base.OnOpen();
+        if (DataController.instance is not { } controller || Data is null)
+            return;
+        // Markers take no tap while their pictures are missing.
+        controller.IsEnabledLoader = true;
+        _cycle.Begin();
+        LoadingStarted?.Invoke();
+        DownloadBundle(false);
+    }
+
+    protected override void OnClose()
+    {
+        _cycle.End();
+        base.OnClose();
+    }
+
+    protected override void Update() => _cycle.Update();
+
+    protected override void OnDestroy()
+    {
+        _cycle.End();
+        AfterDestroy?.Invoke();
+    }
+
+    /// <summary>One try: the file when it holds the level (unless a download is forced), otherwise a download.</summary>
+    public void DownloadBundle(bool forceDownload) => _cycle.TryGetDataFromBundle(forceDownload);
+
+    /// <summary>Opens the bonus bundle file; the completion gets null when it does not open.</summary>
+    public void LoadBundleFromFileSystem(Action<AssetBundle?> completion) =>
+        completion(AssetBundleManager.LoadAssetBundle(BundlePath)?.Bundle);
+
+    /// <summary>The content is in hand: the manager puts it in the scene and starts the countdown.</summary>
+    public void OnLoaded(AssetBundle bundle, BonusBundleData data)
+    {
+        if (isErrorShowed)
+        {
+            AssetBundleManager.Unload(bundle, false);
+            return;
+        }
+        _loaded = true;
+        if (DataController.instance is { } controller)
+            controller.IsEnabledLoader = false;
+        BundleLoaded?.Invoke(bundle, data);
+    }
+
+    /// <summary>The error popup above the overlay, once until a retry.</summary>
+    public void OnError() => _cycle.ShowError();
+
+    /// <summary>The popup's home button: the run is called off.</summary>
+    public void ExitToMainMenu() => Cancelled?.Invoke();
+
+    /// <summary>Content that came with a download: reported, then uncovered.</summary>
+    public void OnImageLoaded()
+    {
+        LoadingCompleted?.Invoke();
+        TransitionScreen.DoHide(null);
+    }
+
+    /// <summary>Content that was on the device at the first try: uncovered, then reported.</summary>
+    public void OnImageLoadedFromAwake(bool loaded)
+    {
+        if (!loaded)
+            return;
+        TransitionScreen.DoHide(null);
+        LoadingCompleted?.Invoke();
+    }
+
+    bool IPictureLoaderEnd.IsFileValid() => AbRequestManager.IsBonusLevelFileExists(Data!.DigitalOceanSpacesService, Data.LevelIndex);
+
+    void IPictureLoaderEnd.Download(EventHandler<TransferProgressArgs> progress, Action<bool> done) =>
+        Data!.RequestManager.LoadBonusLevel(Data.LevelIndex, done, downloadTryCount == 0);
+
+    bool IPictureLoaderEnd.ShowFromFile()
+    {
+        AssetBundle? bundle = null;
+        LoadBundleFromFileSystem(opened => bundle = opened);
+        var data = BonusBundleData.ParseFrom(bundle, Data!.LevelIndex);
+        if (bundle != null && data != null)
+        {
+            Debug.Log("BUNDLELOADED bonus " + Data.LevelIndex);
+            (_loadedBundle, _loadedData) = (bundle, data);
+            return true;
+        }
+        // A file that opens but lacks the level is kept by nobody: it goes, so that a retry downloads it again.
+        if (bundle != null)
+            AssetBundleManager.Unload(bundle, false);
+        LoaderSupport.DeleteQuietly(BundlePath);
+        OnError();
+        return false;
+    }
+
+    void IPictureLoaderEnd.Uncover(bool onFirstTry)
+    {
+        if (onFirstTry)
+            OnImageLoadedFromAwake(true);
+        else
+            OnImageLoaded();
+        OnLoaded(_loadedBundle!, _loadedData!);
+    }
+
+    // The bonus transfer reports no progress.
+    void IPictureLoaderEnd.LogProgress(TransferProgressArgs args)
+    {
+    }
+
+    void IPictureLoaderEnd.RaiseFileOpenError() => FileOpenError?.Invoke();
+
+    void IPictureLoaderEnd.RaiseDownloadComplete() => DownloadComplete?.Invoke();
+
+    void IPictureLoaderEnd.RaiseDownloadError() => DownloadError?.Invoke();
+
+    void IPictureLoaderEnd.ShowErrorPopup()
+    {
+        var template = _errorPopup ?? Resources.Load<Prefab>(ErrorPopup.TemplatePath);
+        if (template is not null)
+            TransitionScreen.ShowAbove(Instantiate(template));
+    }
+
+    void IPictureLoaderEnd.ExitToMainMenu() => ExitToMainMenu();
+}

@@ -1,0 +1,109 @@
+using Marrowind.DailyChallenge;
+using Twinlight.Engine;
+
+namespace Twinlight.Game.Tests.Bonus;
+
+/// <summary>What the result screen's and the pause panel's buttons lead to, and what a visit leaves behind.</summary>
+public sealed class BonusFlowTests
+{
+    private static BonusLevelCompleteView Partial => BonusFixture.Screens.BonusLevelCompleteScreen!.partCompleteView!;
+
+    [Fact]
+    public void Try_again_loads_the_scene_anew_and_runs_the_whole_sequence_from_the_file()
+    {
+        using var bonus = new BonusFixture();
+        bonus.StartFromStorage();
+        bonus.WaitForPlay();
+        bonus.TapWhenInView(0);
+        bonus.WaitForResult();
+        var first = BonusFixture.Controller;
+        var loadings = 0;
+        void Loading() => loadings++;
+        BonusLevelLoadingScreen.LoadingStarted += Loading;
+        try
+        {
+            bonus.Game.Press(Partial.buttonTryAgain!);
+            bonus.Game.WaitUntil(() => BonusLevelGameController.instance is { } next && !ReferenceEquals(next, first), 5f, "a new bonus scene");
+            bonus.WaitForCountdown();
+        }
+        finally
+        {
+            BonusLevelLoadingScreen.LoadingStarted -= Loading;
+        }
+
+        Assert.Equal(1, loadings);
+        Assert.Equal(0, BonusFixture.Controller.DifferencesCount);
+        Assert.Empty(bonus.Store.Transfers);
+        Assert.Equal(1, DailyChallengeManager.Data.GetBonusLevel(BonusFixture.Year, BonusFixture.Month).MaxFoundDifferences);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Continue_returns_to_the_storage_or_the_calendar_the_run_began_from(bool fromStorage)
+    {
+        using var bonus = new BonusFixture();
+        DailyChallengeManager.Data.NeedShowWelcomePopup = false;
+        if (fromStorage)
+        {
+            bonus.StartFromStorage();
+        }
+        else
+        {
+            DailyChallengeManager.OpenMainScreen(new MainScreenOpenIntent(BonusFixture.Year, BonusFixture.Month), true);
+            bonus.Game.WaitUntil(() => bonus.Game.Scene == GameScenes.DailyChallenge, 5f, "the calendar");
+            bonus.Game.Step();
+            DailyChallengeManager.BonusListElementOnClick(DailyChallengeManager.Data.GetBonusLevel(BonusFixture.Year, BonusFixture.Month));
+            bonus.WaitForScene();
+        }
+        bonus.WaitForResult();
+
+        bonus.Game.Press(Partial.buttonContinue!);
+        bonus.Game.WaitUntil(() => bonus.Game.Scene == GameScenes.DailyChallenge && EngineObject.FindObjectOfType<ScreenManager>() is { } screens
+            && (fromStorage ? screens.BonusLevelStorageScreen! : (Component)screens.MainScreen!).gameObject.activeSelf, 5f, fromStorage ? "the storage" : "the calendar");
+    }
+
+    [Fact]
+    public void Home_leaves_for_the_menu_from_the_result_and_from_the_pause_panel()
+    {
+        using var bonus = new BonusFixture();
+        bonus.StartFromStorage();
+        bonus.WaitForResult();
+        bonus.Game.Press(BonusFixture.Screens.BonusLevelCompleteScreen!.buttonHome!);
+        bonus.Game.WaitUntil(() => bonus.Game.Scene == GameScenes.Main, 5f, "the menu after the result");
+        Assert.False(bonus.Game.Data.isStartBonusLevel);
+
+        bonus.StartFromStorage();
+        bonus.WaitForPlay();
+        BonusFixture.Controller.ShowPanelPause();
+        bonus.Game.Press(GameTestHost.Named("BonusLevelPanelPause").transform.Find("Card")!.Find("ButtonHome")!);
+        bonus.Game.WaitUntil(() => bonus.Game.Scene == GameScenes.Main, 5f, "the menu from the pause panel");
+        Assert.False(bonus.Game.Data.isStartBonusLevel);
+    }
+
+    [Fact]
+    public void A_visit_from_the_menu_and_back_leaves_no_texture_behind()
+    {
+        using var bonus = new BonusFixture();
+        var ledger = bonus.Game.Host.Runtime.Textures;
+        (int, long) Visit()
+        {
+            bonus.StartFromStorage();
+            bonus.WaitForPlay();
+            bonus.TapWhenInView(2);
+            bonus.WaitForResult();
+            bonus.Game.Press(BonusFixture.Screens.BonusLevelCompleteScreen!.buttonHome!);
+            bonus.Game.WaitUntil(() => bonus.Game.Scene == GameScenes.Main, 5f, "the menu");
+            bonus.Game.Wait(4f);
+            return (ledger.LiveCount, ledger.LiveBytes);
+        }
+
+        // The first visit makes the shapes and marks every scene shares; what stays after it is the start.
+        var start = Visit();
+        var createdBefore = bonus.Game.Host.Graphics.Created;
+
+        Assert.Equal(start, Visit());
+        Assert.True(bonus.Game.Host.Graphics.Created - createdBefore >= 2, "the strips were not decoded again");
+        Assert.Equal(start, (bonus.Game.Host.Graphics.LiveTextures, bonus.Game.Host.Graphics.LiveBytes));
+    }
+}
