@@ -10,7 +10,14 @@ internal sealed class HeldRewardedVideo : IRewardedVideoProvider
     public int Shows { get; private set; }
 
     public event Action? RewardedLoadingStared;
-    public event Action? RewardedVideoLoaded;
+
+    // The policy does not listen for a finished load.
+    public event Action? RewardedVideoLoaded
+    {
+        add { }
+        remove { }
+    }
+
     public event Action<string>? RewardedVideoFailedToLoad;
     public event Action<string>? RewardedVideoFailedToShow;
     public event Action? RewardedVideoShown;
@@ -26,8 +33,6 @@ internal sealed class HeldRewardedVideo : IRewardedVideoProvider
         Loads++;
         RewardedLoadingStared?.Invoke();
     }
-
-    public void Loaded() => RewardedVideoLoaded?.Invoke();
 
     public void FailToLoad(string reason) => RewardedVideoFailedToLoad?.Invoke(reason);
 

@@ -104,6 +104,16 @@ public sealed class InterstitialPolicyTests
     }
 
     [Fact]
+    public void The_players_advertising_consent_reaches_the_interstitial_provider()
+    {
+        using var ads = new AdvertGame();
+        UMAdsController.SetConsent(false);
+        Assert.False(ads.Interstitial.Consent);
+        UMAdsController.SetConsent(true);
+        Assert.True(ads.Interstitial.Consent);
+    }
+
+    [Fact]
     public void An_interstitial_that_fails_to_show_counts_as_closed_and_is_logged()
     {
         using var ads = new AdvertGame();

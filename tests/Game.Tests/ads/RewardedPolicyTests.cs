@@ -109,6 +109,21 @@ public sealed class RewardedPolicyTests : IDisposable
     }
 
     [Fact]
+    public void A_video_that_fails_to_show_counts_as_closed_and_a_failed_load_is_logged()
+    {
+        using var log = new LogCapture();
+        var granted = 0;
+        UMAdsController.CustomRewardedVideo(() => granted++, null);
+        _ads.Video.FailToShow("display");
+        _ads.Video.FailToLoad("no fill");
+        _ads.Game.Step();
+
+        Assert.Equal(0, granted);
+        AssertResumed();
+        Assert.Equal(["RewardedVideoAdShowFailedEvent. ERROR: display", "RewardedVideoAdLoadFailedEvent. ERROR: no fill"], log.Errors);
+    }
+
+    [Fact]
     public void With_no_video_ready_the_player_is_told_one_is_asked_for_and_nothing_is_granted()
     {
         _ads.Video.Available = false;
