@@ -73,6 +73,8 @@ public sealed class LevelEndToEndTests : IDisposable
         Assert.Contains("Данные сохранены.", log, StringComparison.Ordinal);
         Assert.True(new GameDataStore(data).TryLoad(out var saved));
         Assert.Equal(2, saved.levelNumber);
+        // The shipped build keeps no analytics, not even on its own disk.
+        Assert.False(File.Exists(Path.Combine(data, "analytics.jsonl")));
 
         var play = PngImage.Load(Shot("play"));
         var complete = PngImage.Load(Shot("complete"));

@@ -6,8 +6,8 @@ using Twinlight.Engine;
 /// <summary>
 /// The one place the game reports what the player does. Each operation builds its event and
 /// hands it to the analytics SDK, the social SDK's app events and the app-metrics SDK, the
-/// social SDK first. The hub is off in the no-ads build: every operation returns before
-/// anything is built or sent, and no destination exists to send to.
+/// social SDK first. The hub is off in the no-ads build: every operation returns before it
+/// builds or sends anything, and no destination exists to send to.
 /// </summary>
 public sealed class AnalyticsEvents : Behaviour
 {
@@ -69,7 +69,7 @@ public sealed class AnalyticsEvents : Behaviour
         _ => LevelNumber.ToString(CultureInfo.InvariantCulture),
     };
 
-    internal static string DailyLevelText(DailyLevel level) =>
+    private static string DailyLevelText(DailyLevel level) =>
         string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}/{3}", level.Day, level.Month, level.Year, level.Stage);
 
     public static void EventStartLevel()
