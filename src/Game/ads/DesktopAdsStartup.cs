@@ -20,6 +20,7 @@ public static class DesktopAdsStartup
         ArgumentNullException.ThrowIfNull(setup);
         NormalLevelAnalytics.Init();
         DailyLevelAnalytics.Init();
+        BonusLevelAnalytics.Init();
         InterstitialAnalytics.Init();
         RewardedAnalytics.Init();
         BannerAnalytics.Init();

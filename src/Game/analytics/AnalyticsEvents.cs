@@ -61,11 +61,12 @@ public sealed class AnalyticsEvents : Behaviour
 
     /// <summary>
     /// The "Level" text of several events: in a daily level the day last selected in the calendar
-    /// as day-month-year/stage, otherwise the player's level number.
+    /// as day-month-year/stage, in a bonus level its month, otherwise the player's level number.
     /// </summary>
     public static string LevelParam() => Mode switch
     {
         DataController.GameModeType.Daily => DailyLevelText(DailyChallengeManager.DailyLevelSelected),
+        DataController.GameModeType.Bonus => BonusLevelManager.SelectedBonusLevel.Month.ToString(CultureInfo.InvariantCulture),
         _ => LevelNumber.ToString(CultureInfo.InvariantCulture),
     };
 

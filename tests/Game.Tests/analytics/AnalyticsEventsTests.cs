@@ -19,11 +19,13 @@ public sealed class AnalyticsEventsTests : IDisposable
         _game.State.DailyStageNumber = 2;
         DailyChallengeManager.Init();
         DailyChallengeManager.DayViewOnSelected(new DailyLevel(2025, 11, 9, 1));
+        BonusLevelManager.SelectedBonusLevel = new BonusLevelData(2026, 6, true, 0);
     }
 
     public void Dispose()
     {
         DailyChallengeManager.DayViewOnSelected(default);
+        BonusLevelManager.SelectedBonusLevel = default;
         _game.Dispose();
     }
 
@@ -120,6 +122,8 @@ public sealed class AnalyticsEventsTests : IDisposable
         "social Hint {Level=4} | analytics Hint {level=4} | metrics Hint {Level=4}")]
     [InlineData("EventHint", Mode.Daily,
         "social Hint {Level=9-11-2025/1} | analytics Hint {level=9-11-2025/1} | metrics Hint {Level=9-11-2025/1}")]
+    [InlineData("EventRewardedBonus", Mode.Bonus,
+        "social RewardedBonusLevel {Level=6} | analytics RewardedBonusLevel {level=6} | metrics RewardedBonusLevel {Level=6}")]
     [InlineData("EventRewardedBonus", Mode.None,
         "social RewardedBonusLevel {Level=4} | analytics RewardedBonusLevel {level=4} | metrics RewardedBonusLevel {Level=4}")]
     [InlineData("EventStartDaily", Mode.Daily,

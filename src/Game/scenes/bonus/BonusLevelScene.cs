@@ -27,7 +27,7 @@ public static class BonusLevelScene
         var hud = BonusHud.Build(RunSeconds);
         world.MissCatcher.timerObject = hud.Timer.gameObject;
 
-        var controllerObject = new GameObject("BonusLevelGameController");
+        var controllerObject = new GameObject("BonusLevelController");
         var controller = controllerObject.AddComponent<BonusLevelGameController>();
         controller.spriteUp = world.SpriteUp;
         controller.spriteDown = world.SpriteDown;
