@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
 # Level frame benchmark: times the level scene's frames on the desktop host (update = the
-# engine's frame; draw = drawing into the frame target, copying it out and presenting; GL
-# finish = waiting for the GL to finish rasterising; whole frame = present to present), over
-# FRAMES frames of level 1 in play and as many zoomed in, and the same for a bare MonoGame
-# window drawing one sprite, in the same run. Prints medians and 95th percentiles in ms.
+# engine's frame; draw = drawing the frame and presenting it; GL finish = waiting for the GL to
+# finish rasterising; whole frame = present to present), over FRAMES frames of level 1 in play
+# and as many zoomed in, and the same for a bare MonoGame window drawing one sprite, in the same
+# run. Prints medians and 95th percentiles in ms, and the longest main-thread frame (update plus
+# draw) while level 1, then level 2 (from the offline store), opens: the first time in the
+# process, and again as the next level opens.
 #   FRAMES=300 bench/levelframe.sh
 # Without a display it runs with SDL_VIDEODRIVER=offscreen (software GL through Mesa).
 set -euo pipefail
@@ -22,8 +24,10 @@ export ALSOFT_DRIVERS=${ALSOFT_DRIVERS:-null}
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 "$bin" bare "$FRAMES"
-if ! "$bin" level "$FRAMES" 2>"$log" | tail -n 2; then
-  echo "the level run failed; its log:" >&2
-  tail -n 30 "$log" >&2
-  exit 1
-fi
+for level in 1 2; do
+  if ! "$bin" level "$FRAMES" "$level" 2>"$log" | tail -n 4 | { if [ "$level" = 1 ]; then cat; else tail -n 2; fi; }; then
+    echo "the level $level run failed; its log:" >&2
+    tail -n 30 "$log" >&2
+    exit 1
+  fi
+done

@@ -42,6 +42,18 @@ public sealed class FrameSamples
     public string Summary() =>
         $"{Name,-14} {Count,6}  {Stats(_update)}  {Stats(_draw)}  {Stats(_finish)}  {Stats(_frame)}";
 
+    /// <summary>The frame that held the main thread longest (its update plus its draw and present), in ms.</summary>
+    public string Longest()
+    {
+        var longest = 0;
+        for (var i = 1; i < Count; i++)
+        {
+            if (_update[i] + _draw[i] > _update[longest] + _draw[longest])
+                longest = i;
+        }
+        return Count == 0 ? "no frames" : $"{_update[longest] + _draw[longest]:0.0} ms (update {_update[longest]:0.0} + draw {_draw[longest]:0.0}) over {Count} frames";
+    }
+
     private static string Columns => $"{"median",8} {"p95",8}";
 
     private string Stats(double[] values)

@@ -5,8 +5,10 @@ using Twinlight.Engine.MonoGame;
 namespace Twinlight.Benchmarks.LevelFrame;
 
 /// <summary>
-/// Runs the real game on the desktop host from a fresh data folder: the menu opens level 1 by
-/// itself, and once the level has settled its frames are recorded, then again zoomed in.
+/// Runs the real game on the desktop host from a fresh data folder: the menu opens the level by
+/// itself (level 1, or the one asked for, fetched from the offline store); every frame from the
+/// scene's start until the pictures have been up for a while is recorded as the opening, then,
+/// once the level has settled, its frames, then again zoomed in.
 /// </summary>
 public sealed class LevelRun
 {
@@ -18,6 +20,13 @@ public sealed class LevelRun
 
     private const float Step = 0.016f;
 
+    /// <summary>Frames recorded after the pictures are up, to see the opening through.</summary>
+    private const int FramesAfterShown = 30;
+
+    private readonly int _level;
+    private readonly FrameSamples _open = new("level open", 20000);
+    private readonly FrameSamples _reopen = new("level reopen", 20000);
+    private bool _reopenSent;
     private readonly FrameSamples _play;
     private readonly FrameSamples _zoomed;
     private GlFinish? _gl;
@@ -27,8 +36,11 @@ public sealed class LevelRun
     private bool _zoomSent;
     private long _lastPresent;
 
-    public LevelRun(int frames)
+    private int _afterShown = FramesAfterShown;
+
+    public LevelRun(int frames, int level = 1)
     {
+        _level = level;
         _play = new FrameSamples("level", frames);
         _zoomed = new FrameSamples("level zoomed", frames);
     }
@@ -36,6 +48,12 @@ public sealed class LevelRun
     public string? Failure { get; private set; }
 
     public IEnumerable<FrameSamples> Samples => [_play, _zoomed];
+
+    /// <summary>The first opening's longest main-thread frame.</summary>
+    public string Opening => _open.Longest();
+
+    /// <summary>The same for the level opened again, as the next level opens: nothing new to paint, its file on the device.</summary>
+    public string Reopening => _reopen.Longest();
 
     public string Renderer { get; private set; } = "unknown";
 
@@ -50,7 +68,7 @@ public sealed class LevelRun
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             FrameTimed = OnFrame,
         };
-        using var host = new MonoGameHost(options, runtime => GameApp.Start(runtime, new GameSetup { DataFolder = dataFolder }));
+        using var host = new MonoGameHost(options, runtime => GameApp.Start(runtime, new GameSetup { DataFolder = dataFolder, StartLevel = _level == 1 ? null : _level }));
         _host = host;
         host.Run();
         if (host.FailureMessage is { } failure)
@@ -79,6 +97,21 @@ public sealed class LevelRun
             {
                 Failure = $"the level scene was not active after {_framesSeen} frames (scene '{runtime.ActiveSceneName}')";
                 host.Quit();
+            }
+            return;
+        }
+        if (_afterShown > 0)
+        {
+            var opening = _reopenSent ? _reopen : _open;
+            if (!opening.IsFull)
+                opening.Add(timing, finish, frame);
+            if (EngineObject.FindObjectOfType<LoadImageInMask>() is { isAssetBundleLoaded: true })
+                _afterShown--;
+            if (_afterShown == 0 && !_reopenSent)
+            {
+                _reopenSent = true;
+                _afterShown = FramesAfterShown;
+                SceneManager.LoadScene(GameScenes.Level);
             }
             return;
         }

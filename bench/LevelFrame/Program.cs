@@ -1,9 +1,11 @@
 using Twinlight.Benchmarks.LevelFrame;
 using Twinlight.Engine;
 
-// LevelFrame level|bare [frames]: prints one summary line per recorded phase; exit code 1 on failure.
+// LevelFrame level|bare [frames] [level]: prints one summary line per recorded phase (and for a
+// level, its opening's longest main-thread frame); exit code 1 on failure.
 var mode = args.Length > 0 ? args[0] : "level";
 var frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 300;
+var level = args.Length > 2 && int.TryParse(args[2], out var l) && l > 0 ? l : 1;
 
 if (mode == "bare")
 {
@@ -25,12 +27,14 @@ Debug.AddSink(log);
 var data = Directory.CreateTempSubdirectory("levelframe-");
 try
 {
-    var run = new LevelRun(frames);
+    var run = new LevelRun(frames, level);
     run.Run(data.FullName);
     Console.WriteLine($"GL renderer: {run.Renderer}");
     Console.WriteLine(FrameSamples.Header);
     foreach (var samples in run.Samples)
         Console.WriteLine(samples.Summary());
+    Console.WriteLine($"level {level} first opening, longest main-thread frame: {run.Opening}");
+    Console.WriteLine($"level {level} opened again, longest main-thread frame: {run.Reopening}");
     if (run.Failure is { } failure || run.Samples.Any(s => !s.IsFull))
     {
         Console.Error.WriteLine($"LevelFrame: {run.Failure ?? "the run ended before all frames were recorded"}");

@@ -9,7 +9,8 @@ namespace Twinlight.Benchmarks;
 /// Opening a level whose bundle is already on the device, as the picture loader does it: the
 /// validity check, opening the bundle, taking and decoding both pictures, placing the markers
 /// from its difference data, releasing it. Against the floor of that work: decoding the same two
-/// JPEGs and nothing else. Both arms decode with SkiaSharp.
+/// JPEGs and nothing else. Both arms decode as the desktop host does (StbImageSharp, with the
+/// halved copies), in line here; in the game the decoding runs on a worker, off the frame loop.
 /// </summary>
 [MemoryDiagnoser]
 public class OpenCachedLevelBenchmark
@@ -59,12 +60,7 @@ public class OpenCachedLevelBenchmark
     }
 
     [Benchmark(Baseline = true)]
-    public int DecodeTwoJpegs()
-    {
-        using var up = OpenCachedLevelGraphics.Decode(_upper)!;
-        using var down = OpenCachedLevelGraphics.Decode(_lower)!;
-        return up.Width + down.Width;
-    }
+    public int DecodeTwoJpegs() => OpenCachedLevelGraphics.Decode(_upper).Width + OpenCachedLevelGraphics.Decode(_lower).Width;
 
     [Benchmark]
     public int OpenCachedLevel()
@@ -75,8 +71,8 @@ public class OpenCachedLevelBenchmark
         var assets = LevelBundleAssets.Normal(Level);
         if (!assets.IsUsable(bundle, true))
             throw new InvalidOperationException("The cached bundle lacks the level.");
-        _upRenderer.sprite = bundle.LoadAsset<Sprite>(assets.Up);
-        _downRenderer.sprite = bundle.LoadAsset<Sprite>(assets.Down);
+        // The headless host does background work at once, so the pictures are in when this returns.
+        assets.LoadPictures(bundle, (up, down) => (_upRenderer.sprite, _downRenderer.sprite) = (up, down));
         _markers.PointsfromJson(bundle);
         AssetBundleManager.Unload(bundle, false);
 

@@ -3,7 +3,7 @@ using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
 
 namespace Twinlight.Engine.MonoGame;
 
-/// <summary>Textures in video memory and text metrics for the desktop host. Main thread only.</summary>
+/// <summary>Textures in video memory and text metrics for the desktop host. Main thread only, but for <see cref="DecodeImage"/>.</summary>
 public sealed class MonoGameGraphicsBackend : IGraphicsBackend
 {
     private readonly GraphicsDevice _device;
@@ -15,20 +15,19 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         _fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
     }
 
-    public Texture2D CreateTexture(ReadOnlySpan<byte> encodedImage, string name)
+    public Texture2D CreateTexture(ReadOnlySpan<byte> encodedImage, string name) => CreateTexture(DecodeImage(encodedImage, name, mipmaps: false), name);
+
+    public DecodedImage DecodeImage(ReadOnlySpan<byte> encodedImage, string name, bool mipmaps) => PictureDecoder.Decode(encodedImage, name, mipmaps);
+
+    public Texture2D CreateTexture(DecodedImage image, string name)
     {
-        XnaTexture native;
-        try
-        {
-            using var stream = new MemoryStream(encodedImage.ToArray(), writable: false);
-            native = XnaTexture.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            throw new InvalidDataException($"\"{name}\" is not a PNG or JPEG picture this host can read.", e);
-        }
-        native.Name = name;
-        return Texture2D.FromNative(name, native.Width, native.Height, native);
+        ArgumentNullException.ThrowIfNull(image);
+        if (image.Levels.Count < image.LevelCount)
+            throw new ArgumentException($"\"{name}\" was decoded without its pixels.", nameof(image));
+        var native = new XnaTexture(_device, image.Width, image.Height, image.LevelCount > 1, SurfaceFormat.Color) { Name = name };
+        for (var level = 0; level < image.LevelCount; level++)
+            native.SetData(level, null, image.Levels[level], 0, image.Levels[level].Length);
+        return Texture2D.FromNative(name, image.Width, image.Height, native, image.ByteSize);
     }
 
     public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)

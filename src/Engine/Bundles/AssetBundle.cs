@@ -141,6 +141,66 @@ public sealed class AssetBundle
         }
     }
 
+    /// <summary>
+    /// Takes a picture out of the bundle as <see cref="LoadAsset{T}"/> does, with the decoding on
+    /// a worker, so opening a level does not hold up the frame; only the upload happens on the
+    /// main thread, when the request completes. Text has nothing to decode and completes at once;
+    /// so does an asset already taken. A bundle unloaded before the decoding ends gives null.
+    /// </summary>
+    public AssetBundleRequest LoadAssetAsync<T>(string name) where T : class
+    {
+        var request = new AssetBundleRequest();
+        ZipArchiveEntry? entry;
+        byte[]? data;
+        lock (_gate)
+        {
+            entry = IsLoaded ? Find(name) : null;
+            var isPicture = typeof(T) == typeof(Sprite) || typeof(T) == typeof(Texture2D);
+            if (entry == null || !isPicture || (_taken.TryGetValue(nameof(Texture2D) + ":" + entry.FullName, out var taken) && !IsFreed(taken)))
+            {
+                request.Complete(LoadAsset<T>(name));
+                return request;
+            }
+            data = BundleEntries.Read(entry, _set.Limits);
+        }
+        var assetName = Path.GetFileNameWithoutExtension(entry.FullName);
+        var graphics = _set.Graphics;
+        if (data == null || graphics == null || !IsPictureWithinLimits(entry, data))
+        {
+            request.Complete(null);
+            return request;
+        }
+        void Upload(Task<DecodedImage> decoded)
+        {
+            lock (_gate)
+            {
+                if (!IsLoaded)
+                {
+                    request.Complete(null);
+                    return;
+                }
+                if (decoded.IsFaulted)
+                {
+                    Debug.LogError("AssetBundle '" + this.name + "': " + entry.FullName + " does not decode: " + decoded.Exception?.InnerException?.Message);
+                    request.Complete(null);
+                    return;
+                }
+                var key = nameof(Texture2D) + ":" + entry.FullName;
+                // Asked for twice at once: the first upload serves both.
+                var texture = _taken.TryGetValue(key, out var taken) && !IsFreed(taken) ? (Texture2D)taken : Keep(key, graphics.CreateTexture(decoded.Result, assetName));
+                request.Complete(AssetOf(typeof(T), entry, texture));
+            }
+        }
+        var runtime = EngineRuntime.Current;
+        if (runtime == null)
+        {
+            Upload(DecodeNow(graphics, data, assetName));
+            return request;
+        }
+        runtime.RunInBackground(() => graphics.DecodeImage(data, assetName, mipmaps: true), Upload);
+        return request;
+    }
+
     /// <summary>Closes the bundle; with <paramref name="unloadAllObjects"/> the textures taken from it are destroyed too.</summary>
     public void Unload(bool unloadAllObjects)
     {
@@ -210,48 +270,78 @@ public sealed class AssetBundle
         var data = BundleEntries.Read(entry, _set.Limits);
         if (data == null)
             return null;
-        var assetName = Path.GetFileNameWithoutExtension(entry.FullName);
         if (type == typeof(TextAsset))
-            return new TextAsset(assetName, data);
-        var texture = TakeTexture(entry, assetName, data);
-        if (texture == null || type == typeof(Texture2D))
+            return new TextAsset(Path.GetFileNameWithoutExtension(entry.FullName), data);
+        var texture = TakeTexture(entry, data);
+        return texture == null ? null : AssetOf(type, entry, texture);
+    }
+
+    /// <summary>The texture itself, or a sprite of the whole of it named after the asset.</summary>
+    private object AssetOf(Type type, ZipArchiveEntry entry, Texture2D texture)
+    {
+        if (type == typeof(Texture2D))
             return texture;
+        var key = nameof(Sprite) + ":" + entry.FullName;
+        if (_taken.TryGetValue(key, out var taken) && taken is Sprite { texture: var t } existing && ReferenceEquals(t, texture))
+            return existing;
         var sprite = Sprite.Create(texture, _set.PixelsPerUnit);
-        sprite.name = assetName;
+        sprite.name = Path.GetFileNameWithoutExtension(entry.FullName);
+        _taken[key] = sprite;
         return sprite;
     }
 
-    private Texture2D? TakeTexture(ZipArchiveEntry entry, string assetName, byte[] data)
+    private Texture2D? TakeTexture(ZipArchiveEntry entry, byte[] data)
     {
         var key = nameof(Texture2D) + ":" + entry.FullName;
         if (_taken.TryGetValue(key, out var cached) && !IsFreed(cached))
             return (Texture2D)cached;
+        var graphics = _set.Graphics;
+        if (!IsPictureWithinLimits(entry, data) || graphics == null)
+            return null;
+        var decoded = DecodeNow(graphics, data, Path.GetFileNameWithoutExtension(entry.FullName));
+        if (decoded.IsFaulted)
+        {
+            Debug.LogError("AssetBundle '" + name + "': " + entry.FullName + " does not decode: " + decoded.Exception?.InnerException?.Message);
+            return null;
+        }
+        return Keep(key, graphics.CreateTexture(decoded.Result, Path.GetFileNameWithoutExtension(entry.FullName)));
+    }
+
+    /// <summary>Pictures come with their halved copies: a level's are drawn at about half their size.</summary>
+    private static Task<DecodedImage> DecodeNow(IGraphicsBackend graphics, byte[] data, string assetName)
+    {
+        try
+        {
+            return Task.FromResult(graphics.DecodeImage(data, assetName, mipmaps: true));
+        }
+        catch (InvalidDataException e)
+        {
+            return Task.FromException<DecodedImage>(e);
+        }
+    }
+
+    private bool IsPictureWithinLimits(ZipArchiveEntry entry, byte[] data)
+    {
         if (!ImageHeader.TryRead(data, out var width, out var height, out _))
         {
             Debug.LogError("AssetBundle '" + name + "': " + entry.FullName + " is not a PNG or JPEG picture");
-            return null;
+            return false;
         }
         if (width > _set.Limits.MaxPictureSide || height > _set.Limits.MaxPictureSide || (long)width * height > _set.Limits.MaxPicturePixels)
         {
             Debug.LogError("AssetBundle '" + name + "': " + entry.FullName + " is too large (" + width + " x " + height + ")");
-            return null;
+            return false;
         }
-        var graphics = _set.Graphics;
-        if (graphics == null)
+        if (_set.Graphics == null)
         {
             Debug.LogError("AssetBundle '" + name + "': no graphics backend to decode " + entry.FullName);
-            return null;
+            return false;
         }
-        Texture2D texture;
-        try
-        {
-            texture = graphics.CreateTexture(data, assetName);
-        }
-        catch (InvalidDataException e)
-        {
-            Debug.LogError("AssetBundle '" + name + "': " + entry.FullName + " does not decode: " + e.Message);
-            return null;
-        }
+        return true;
+    }
+
+    private Texture2D Keep(string key, Texture2D texture)
+    {
         _textures.RemoveAll(t => t.IsDestroyed);
         _textures.Add(texture);
         _taken[key] = texture;

@@ -218,6 +218,37 @@ public sealed class EngineRuntime : IDisposable
 
     public void NotifyLowMemory() => LowMemory?.Invoke();
 
+    /// <summary>
+    /// Whether <see cref="RunInBackground"/> does its work at once on the calling thread, for
+    /// hosts whose tests must not wait on the thread pool (the headless host by default).
+    /// </summary>
+    public bool RunsBackgroundWorkInline { get; set; }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> on a worker thread and hands its result to <paramref name="then"/>
+    /// on the main thread at the start of a later frame (at once, when work runs inline). An
+    /// exception from the work reaches <paramref name="then"/> as the faulted task.
+    /// </summary>
+    internal void RunInBackground<T>(Func<T> work, Action<Task<T>> then)
+    {
+        if (RunsBackgroundWorkInline)
+        {
+            Task<T> done;
+            try
+            {
+                done = Task.FromResult(work());
+            }
+            catch (Exception e)
+            {
+                done = Task.FromException<T>(e);
+            }
+            then(done);
+            return;
+        }
+        var context = SyncContext;
+        Task.Run(work).ContinueWith(task => context.Post(_ => then(task), null), TaskScheduler.Default);
+    }
+
     internal void RequestQuit() => QuitRequested = true;
 
     /// <summary>

@@ -30,6 +30,16 @@ public sealed class HeadlessGraphics : IGraphicsBackend
         return Made(Texture2D.FromNative(name, w, h, null));
     }
 
+    public DecodedImage DecodeImage(ReadOnlySpan<byte> encodedImage, string name, bool mipmaps)
+    {
+        if (!ImageHeader.TryRead(encodedImage, out var w, out var h, out _))
+            throw new InvalidDataException($"'{name}' is not a PNG or JPEG picture.");
+        return new DecodedImage(w, h, mipmaps ? DecodedImage.FullChainLength(w, h) : 1, []);
+    }
+
+    public Texture2D CreateTexture(DecodedImage image, string name) =>
+        Made(Texture2D.FromNative(name, image.Width, image.Height, null, image.ByteSize));
+
     public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)

@@ -2,7 +2,8 @@ namespace Twinlight.Engine;
 
 /// <summary>
 /// Runs the game with no window: a fixed time step, input injected by the test, a renderer that
-/// records draw calls, silent audio. Scene tests drive it step by step.
+/// records draw calls, silent audio, background work done at once (so a step is a step). Scene
+/// tests drive it step by step.
 /// </summary>
 public sealed class HeadlessHost : IDisposable, IScriptHost
 {
@@ -14,7 +15,7 @@ public sealed class HeadlessHost : IDisposable, IScriptHost
         Platform = new HeadlessPlatform(DataPath, resourcesPath ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
         Graphics = new HeadlessGraphics();
         Audio = new SilentAudio();
-        Runtime = new EngineRuntime(Graphics, Audio, Platform);
+        Runtime = new EngineRuntime(Graphics, Audio, Platform) { RunsBackgroundWorkInline = true };
         Runtime.SetScreen(width, height, Platform.Dpi);
     }
 

@@ -3,7 +3,7 @@ namespace Twinlight.Engine;
 /// <summary>
 /// Draws the live sprites through a camera, in sorting order, clipped by their windows. Sprites
 /// under a sprite bake are drawn into its texture when it needs drawing (before the frame), and
-/// the frame shows that texture in one opaque copy under all the others.
+/// the frames after show that texture in one opaque copy under all the others.
 /// </summary>
 internal sealed class WorldRenderer
 {
@@ -37,11 +37,13 @@ internal sealed class WorldRenderer
     {
         foreach (var bake in _runtime.Registry.Bakes)
         {
-            if (bake.isActiveAndEnabled && bake.texture is { IsDestroyed: false } texture)
+            if (bake.isActiveAndEnabled && !bake.IsFresh && bake.texture is { IsDestroyed: false } texture)
                 renderer.DrawOpaque(texture, new RectInt(0, 0, _runtime.ScreenWidth, _runtime.ScreenHeight));
         }
         Collect();
         LastDrawCount = DrawCollected(renderer, camera, null);
+        foreach (var bake in _runtime.Registry.Bakes)
+            bake.IsFresh = false;
     }
 
     private void Collect()
@@ -67,7 +69,7 @@ internal sealed class WorldRenderer
         var drawn = 0;
         foreach (var (sr, clip, holder) in _visible)
         {
-            var shownByBake = holder is { texture: { IsDestroyed: false } };
+            var shownByBake = holder is { IsFresh: false, texture.IsDestroyed: false };
             if (bake is null ? shownByBake : !ReferenceEquals(holder, bake))
                 continue;
             if (!ReferenceEquals(clip, activeClip))

@@ -6,7 +6,7 @@ namespace Twinlight.Engine;
 /// next one loads. A texture survives that sweep only when it is marked
 /// <see cref="Texture2D.KeepAcrossScenes"/> or a surviving object still draws it; an unmarked
 /// cache must check <see cref="Texture2D.IsDestroyed"/> before it hands a texture out again.
-/// Main thread only.
+/// Main thread only, but for <see cref="DecodeImage"/>, which keeps nothing.
 /// </summary>
 public sealed class TextureLedger : IGraphicsBackend
 {
@@ -18,12 +18,19 @@ public sealed class TextureLedger : IGraphicsBackend
     /// <summary>Textures made through the runtime and not destroyed yet.</summary>
     public int LiveCount => _live.Count;
 
+    /// <summary>The live textures themselves, to find what a leak holds.</summary>
+    public IReadOnlyCollection<Texture2D> Live => _live;
+
     /// <summary>Bytes of video memory the live textures take.</summary>
     public long LiveBytes { get; private set; }
 
     public Texture2D CreateTexture(ReadOnlySpan<byte> encodedImage, string name) => Track(_host.CreateTexture(encodedImage, name));
 
     public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name) => Track(_host.CreateTexture(width, height, rgba, name));
+
+    public DecodedImage DecodeImage(ReadOnlySpan<byte> encodedImage, string name, bool mipmaps) => _host.DecodeImage(encodedImage, name, mipmaps);
+
+    public Texture2D CreateTexture(DecodedImage image, string name) => Track(_host.CreateTexture(image, name));
 
     public Texture2D CreateRenderTexture(int width, int height, string name) => Track(_host.CreateRenderTexture(width, height, name));
 

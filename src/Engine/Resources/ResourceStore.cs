@@ -51,15 +51,18 @@ internal sealed class ResourceStore
         if (typeof(T) == typeof(TextAsset))
             return LoadFile(path, TextExtensions, (bytes, _) => new TextAsset(Path.GetFileName(path), bytes)) as T;
         if (typeof(T) == typeof(Texture2D))
-            return LoadFile(path, ImageExtensions, (bytes, _) => _runtime.Graphics.CreateTexture(bytes, path)) as T;
+            return LoadFile(path, ImageExtensions, (bytes, _) => Picture(bytes, path)) as T;
         if (typeof(T) == typeof(Sprite))
-            return LoadFile(path, ImageExtensions, (bytes, _) => Sprite.Create(_runtime.Graphics.CreateTexture(bytes, path), PixelsPerUnitFor(path))) as T;
+            return LoadFile(path, ImageExtensions, (bytes, _) => Sprite.Create(Picture(bytes, path), PixelsPerUnitFor(path))) as T;
         if (typeof(T) == typeof(AudioClip))
             return LoadFile(path, AudioExtensions, (bytes, _) => _runtime.Audio.CreateClip(bytes, Path.GetFileName(path))) as T;
         if (typeof(T) == typeof(Font))
             return new Font(path) as T;
         return null;
     }
+
+    /// <summary>With its halved copies, like a bundle's, so the built-in level is drawn shrunk the same way.</summary>
+    private Texture2D Picture(byte[] bytes, string path) => _runtime.Graphics.CreateTexture(_runtime.Graphics.DecodeImage(bytes, path, mipmaps: true), path);
 
     private float PixelsPerUnitFor(string path)
     {

@@ -33,8 +33,17 @@ public sealed class SpriteBake : Behaviour, ITextureUser
         return texture;
     }
 
-    internal void Baked(int width, int height, Camera camera) =>
+    /// <summary>
+    /// Drawn into this frame: the frame draws the sprites themselves once more, since showing the
+    /// texture at once would make a software GL finish drawing it before the frame can go on.
+    /// </summary>
+    internal bool IsFresh { get; set; }
+
+    internal void Baked(int width, int height, Camera camera)
+    {
         _bakedFor = (width, height, camera.orthographicSize, camera.transform.position, camera.backgroundColor);
+        IsFresh = true;
+    }
 
     protected internal override void OnDestroy() => Release();
 

@@ -12,19 +12,23 @@ public sealed class BundleFixture : IDisposable
 {
     private readonly HeadlessHost? _host;
     private readonly IGraphicsBackend? _previousGraphics;
-    private readonly BundleLimits _previousLimits;
+    private readonly BundleLimits? _previousLimits;
     private readonly float _previousPixelsPerUnit;
 
-    /// <param name="ownRuntime">False for a test that makes its own runtime afterwards and only wants the files.</param>
+    /// <param name="ownRuntime">
+    /// False for a test that makes its own runtime afterwards and only wants the files: its
+    /// bundles keep that runtime's graphics, and no other runtime's settings are touched.
+    /// </param>
     public BundleFixture(bool ownRuntime = true)
     {
-        if (ownRuntime)
-            _host = new HeadlessHost();
+        Folder = Path.Combine(Path.GetTempPath(), "twinlight-bundles-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        if (!ownRuntime)
+            return;
+        _host = new HeadlessHost();
         _previousGraphics = AssetBundle.Graphics;
         _previousLimits = AssetBundle.Limits;
         _previousPixelsPerUnit = AssetBundle.PixelsPerUnit;
-        Folder = Path.Combine(Path.GetTempPath(), "twinlight-bundles-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
         AssetBundle.Graphics = Graphics;
         AssetBundle.Limits = new BundleLimits();
     }
@@ -73,11 +77,14 @@ public sealed class BundleFixture : IDisposable
 
     public void Dispose()
     {
-        AssetBundle.UnloadAllAssetBundles(false);
-        AssetBundle.Graphics = _previousGraphics;
-        AssetBundle.Limits = _previousLimits;
-        AssetBundle.PixelsPerUnit = _previousPixelsPerUnit;
-        _host?.Dispose();
+        if (_host is not null)
+        {
+            AssetBundle.UnloadAllAssetBundles(false);
+            AssetBundle.Graphics = _previousGraphics;
+            AssetBundle.Limits = _previousLimits!;
+            AssetBundle.PixelsPerUnit = _previousPixelsPerUnit;
+            _host.Dispose();
+        }
         Directory.Delete(Folder, recursive: true);
     }
 
@@ -98,6 +105,16 @@ public sealed class BundleFixture : IDisposable
         public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name) => Texture2D.FromNative(name, width, height, null);
 
         public Texture2D CreateRenderTexture(int width, int height, string name) => Texture2D.FromNative(name, width, height, null);
+
+        public DecodedImage DecodeImage(ReadOnlySpan<byte> encodedImage, string name, bool mipmaps) =>
+            ImageHeader.TryRead(encodedImage, out var width, out var height, out _) ? new DecodedImage(width, height, 1, []) : throw new InvalidDataException("not a picture");
+
+        public Texture2D CreateTexture(DecodedImage image, string name)
+        {
+            var texture = Texture2D.FromNative(name, image.Width, image.Height, null);
+            Created.Add(texture);
+            return texture;
+        }
 
         public void DestroyTexture(Texture2D texture) => texture.IsDestroyed = true;
 

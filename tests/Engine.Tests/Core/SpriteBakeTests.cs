@@ -33,14 +33,15 @@ public sealed class SpriteBakeTests : IDisposable
     private string[] Baked() => [.. _host.Renderer.LastTextureFrame.Calls.Select(r => r.Name!)];
 
     [Fact]
-    public void Still_sprites_are_drawn_once_into_the_bake_and_each_frame_copies_it_under_the_others()
+    public void Still_sprites_are_drawn_once_into_the_bake_and_each_frame_after_copies_it_under_the_others()
     {
         _host.Step();
         var first = _bake.texture!;
 
         Assert.Equal("bake/Backdrop", _host.Renderer.LastTextureFrame.Target);
         Assert.Equal(["gradient", "frame"], Baked());
-        Assert.Equal(["Opaque bake/Backdrop", "Quad picture"], Frame());
+        // The frame that bakes draws the sprites too: showing the bake at once would make the GL wait for it.
+        Assert.Equal(["Quad gradient", "Quad frame", "Quad picture"], Frame());
         Assert.Equal((540, 960), (first.width, first.height));
 
         _host.Step(3);

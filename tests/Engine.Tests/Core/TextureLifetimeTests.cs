@@ -77,7 +77,7 @@ public sealed class TextureLifetimeTests : IDisposable
         var again = bundle.LoadAsset<Sprite>("level7up")!;
         Assert.False(again.texture.IsDestroyed);
         Assert.Same(again, bundle.LoadAsset<Sprite>("level7up"));
-        Assert.Equal(1100 * 700 * 4L, _host.Runtime.Textures.LiveBytes);
+        Assert.Equal(again.texture.ByteSize, _host.Runtime.Textures.LiveBytes);
         bundle.Unload(true);
         Assert.True(again.texture.IsDestroyed);
         Assert.Equal(0, _host.Graphics.LiveTextures);

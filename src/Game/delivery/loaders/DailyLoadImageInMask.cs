@@ -79,28 +79,52 @@ public class DailyLoadImageInMask : Behaviour, IPictureLoaderEnd
     void IPictureLoaderEnd.Download(EventHandler<TransferProgressArgs> progress, Action<bool> done) =>
         LoadABController.instance!.DownloadAssetDailyBundleAsync(_url, progress, done, null);
 
-    bool IPictureLoaderEnd.ShowFromFile()
+    void IPictureLoaderEnd.ShowFromFile(Action<bool> shown)
     {
         Debug.Log("GetDataFromBundle daily");
         var bundle = AssetBundleManager.LoadAssetBundle(bundlePath)?.Bundle;
         if (bundle == null)
-            return false;
+        {
+            shown(false);
+            return;
+        }
         Debug.Log("BUNDLELOADED " + _url);
         var assets = LevelBundleAssets.Daily(_url);
         if (!assets.IsUsable(bundle, true))
         {
-            // The queue trusts any file that opens, so this one must go for a download to replace it.
-            AssetBundleManager.Unload(bundle, false);
-            LoaderSupport.DeleteQuietly(bundlePath);
-            return false;
+            Discard(bundle);
+            shown(false);
+            return;
         }
-        LoaderSupport.SetPicture(spriteUp, bundle.LoadAsset<Sprite>(assets.Up));
-        LoaderSupport.SetPicture(spriteDown, bundle.LoadAsset<Sprite>(assets.Down));
-        MovePoint1.instance?.DailyPointsFromJson(bundle);
-        DataController.instance!.IsEnabledLoader = false;
-        isLoaded = true;
+        assets.LoadPictures(bundle, (up, down) =>
+        {
+            if (this == null)
+            {
+                // The scene went while the pictures decoded: they go with the bundle.
+                AssetBundleManager.Unload(bundle, true);
+                return;
+            }
+            if (up == null || down == null)
+            {
+                Discard(bundle);
+                shown(false);
+                return;
+            }
+            LoaderSupport.SetPicture(spriteUp, up);
+            LoaderSupport.SetPicture(spriteDown, down);
+            MovePoint1.instance?.DailyPointsFromJson(bundle);
+            DataController.instance!.IsEnabledLoader = false;
+            isLoaded = true;
+            AssetBundleManager.Unload(bundle, false);
+            shown(true);
+        });
+    }
+
+    /// <summary>The queue trusts any file that opens, so an unusable one must go for a download to replace it.</summary>
+    private void Discard(AssetBundle bundle)
+    {
         AssetBundleManager.Unload(bundle, false);
-        return true;
+        LoaderSupport.DeleteQuietly(bundlePath);
     }
 
     /// <summary>A level that had to be downloaded is uncovered without a completion event.</summary>

@@ -15,8 +15,12 @@ internal interface IPictureLoaderEnd
     /// <summary>Asks the queue for the level's bundle, ahead of background work.</summary>
     void Download(EventHandler<TransferProgressArgs> progress, Action<bool> done);
 
-    /// <summary>Opens the file and puts the level up; false when it has no usable bundle.</summary>
-    bool ShowFromFile();
+    /// <summary>
+    /// Opens the file and puts the level up, telling <paramref name="shown"/> (on the main thread,
+    /// once the pictures are decoded) whether it did; false when it has no usable bundle. Nothing
+    /// is told when the loader is gone by then.
+    /// </summary>
+    void ShowFromFile(Action<bool> shown);
 
     /// <summary>The pictures are up: uncover the screen and report it, in the loader's own order.</summary>
     void Uncover(bool onFirstTry);

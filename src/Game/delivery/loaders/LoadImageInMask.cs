@@ -85,33 +85,65 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
     void IPictureLoaderEnd.Download(EventHandler<TransferProgressArgs> progress, Action<bool> done) =>
         LoadABController.instance!.DownloadAssetBundleAsync(_level, progress, done, null, downloadTryCount == 0);
 
-    bool IPictureLoaderEnd.ShowFromFile()
+    void IPictureLoaderEnd.ShowFromFile(Action<bool> shown)
     {
         var bundle = AssetBundleManager.LoadAssetBundle(bundlePath)?.Bundle;
         if (bundle == null)
-            return false;
+        {
+            shown(false);
+            return;
+        }
         Debug.Log("BUNDLELOADED " + _level);
         var data = DataController.instance!.data;
         var assets = LevelBundleAssets.Normal(_level);
         if (!assets.IsUsable(bundle, !data.isStartBonusLevel))
         {
-            // The queue trusts any file that opens, so this one must go for a download to replace it.
-            AssetBundleManager.Unload(bundle, false);
-            LoaderSupport.DeleteQuietly(bundlePath);
-            return false;
+            Discard(bundle);
+            shown(false);
+            return;
         }
-        if (!data.isStartBonusLevel)
+        if (data.isStartBonusLevel)
         {
-            LoaderSupport.SetPicture(spriteUp, bundle.LoadAsset<Sprite>(assets.Up));
-            LoaderSupport.SetPicture(spriteDown, bundle.LoadAsset<Sprite>(assets.Down));
+            Finish(bundle);
+            shown(true);
+            return;
         }
+        assets.LoadPictures(bundle, (up, down) =>
+        {
+            if (this == null)
+            {
+                // The scene went while the pictures decoded: they go with the bundle.
+                AssetBundleManager.Unload(bundle, true);
+                return;
+            }
+            if (up == null || down == null)
+            {
+                Discard(bundle);
+                shown(false);
+                return;
+            }
+            LoaderSupport.SetPicture(spriteUp, up);
+            LoaderSupport.SetPicture(spriteDown, down);
+            Finish(bundle);
+            shown(true);
+        });
+    }
+
+    /// <summary>The queue trusts any file that opens, so an unusable one must go for a download to replace it.</summary>
+    private void Discard(AssetBundle bundle)
+    {
+        AssetBundleManager.Unload(bundle, false);
+        LoaderSupport.DeleteQuietly(bundlePath);
+    }
+
+    private void Finish(AssetBundle bundle)
+    {
         MovePoint1.instance?.PointsfromJson(bundle);
         isAssetBundleLoaded = true;
         LoadABController.instance!.DownloadAssetBundleAsync(_level + 1, _cycle.OnWriteObjectProgressEvent, null, null, true);
-        DataController.instance.IsEnabledLoader = false;
+        DataController.instance!.IsEnabledLoader = false;
         LoadABController.instance.RemovePreviousLevel();
         AssetBundleManager.Unload(bundle, false);
-        return true;
     }
 
     void IPictureLoaderEnd.Uncover(bool onFirstTry)

@@ -15,6 +15,7 @@ internal sealed class PictureLoadCycle
     private readonly Behaviour _owner;
     private readonly IPictureLoaderEnd _end;
     private readonly LevelDownloadProgress _progress = new();
+    private bool _showing;
 
     public PictureLoadCycle(Behaviour owner, IPictureLoaderEnd end)
     {
@@ -66,8 +67,8 @@ internal sealed class PictureLoadCycle
     public void TryGetDataFromBundle(bool forceDownload)
     {
         // Results of an older download may still arrive after the pictures are up (a retry
-        // pressed while a transfer ran); they must not load the level a second time.
-        if (_end.IsShown)
+        // pressed while a transfer ran), or while they decode; they must not load the level a second time.
+        if (_end.IsShown || _showing)
             return;
         _end.TryCount++;
         if (DataController.instance?.isShowedErrorPopUp == true)
@@ -113,12 +114,15 @@ internal sealed class PictureLoadCycle
 
     private void LoadFromFile()
     {
-        if (!_end.ShowFromFile())
+        _showing = true;
+        _end.ShowFromFile(shown =>
         {
-            TryGetDataFromBundle(true);
-            return;
-        }
-        _end.Uncover(_end.TryCount == 0);
+            _showing = false;
+            if (!shown)
+                TryGetDataFromBundle(true);
+            else
+                _end.Uncover(_end.TryCount == 0);
+        });
     }
 
     private void RetryDownload() => TryGetDataFromBundle(false);

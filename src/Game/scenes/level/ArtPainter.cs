@@ -23,7 +23,7 @@ public static class ArtPainter
             if (table.TryGetValue(name, out var cached) && !cached.texture.IsDestroyed)
                 return cached;
             var rgba = new byte[w * h * 4];
-            for (var y = 0; y < h; y++)
+            void Row(int y)
             {
                 for (var x = 0; x < w; x++)
                 {
@@ -33,6 +33,8 @@ public static class ArtPainter
                     Write(rgba, (y * w + x) * 4, c);
                 }
             }
+            // The stars' outlines cost most of a level's first opening; rows are independent.
+            Parallel.For(0, h, Row);
             var sprite = Sprite.Create(graphics.CreateTexture(w, h, rgba, name).KeepAcrossScenes(), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), pixelsPerUnit);
             table[name] = sprite;
             return sprite;

@@ -122,7 +122,6 @@ public sealed class LevelWorld
         container.transform.position = new Vector3(0f, y, 0f);
         var picture = container.AddComponent<SpriteRenderer>();
         picture.sortingOrder = 0;
-        picture.sprite = Resources.Load<Sprite>("Level1" + side);
         return container;
     }
 

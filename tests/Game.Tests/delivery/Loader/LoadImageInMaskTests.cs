@@ -166,6 +166,52 @@ public sealed class LoadImageInMaskTests : IDisposable
         Assert.Equal(events, _scene.Events.Count);
     }
 
+    [Fact]
+    public void Pictures_decoded_on_a_worker_come_up_on_a_later_frame_with_the_screen_covered_until_then()
+    {
+        _scene.Host.Runtime.RunsBackgroundWorkInline = false;
+        _scene.PutLevel(12);
+
+        var loader = _scene.OpenNormal();
+        _scene.Host.Step();
+        Assert.False(loader.isAssetBundleLoaded);
+        Assert.Equal(["BeforeAwake", "LoadingStarted"], _scene.Events);
+        Assert.True(StepUntil(() => loader.isAssetBundleLoaded));
+
+        Assert.Equal(["BeforeAwake", "LoadingStarted", "LoadingCompleted"], _scene.Events);
+        Assert.NotNull(_scene.Up.sprite);
+        Assert.NotNull(_scene.Down.sprite);
+        Assert.Empty(AssetBundleManager.GetAllLoadedBundles());
+    }
+
+    [Fact]
+    public void A_loader_gone_while_its_pictures_decode_shows_nothing_and_leaves_no_texture_behind()
+    {
+        _scene.Host.Runtime.RunsBackgroundWorkInline = false;
+        _scene.PutLevel(12);
+
+        var loader = _scene.OpenNormal();
+        _scene.Host.Step();
+        EngineObject.DestroyImmediate(loader.gameObject);
+        Assert.True(StepUntil(() => AssetBundleManager.GetAllLoadedBundles().Count == 0));
+
+        Assert.Null(_scene.Up.sprite);
+        Assert.DoesNotContain("LoadingCompleted", _scene.Events);
+        Assert.DoesNotContain(_scene.Host.Runtime.Textures.Live, t => t.name.StartsWith("level12", StringComparison.Ordinal));
+    }
+
+    /// <summary>Frames until the condition holds; pictures decode on the wall clock, not on game time.</summary>
+    private bool StepUntil(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            _scene.Host.Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
     private void FailAllAttempts()
     {
         for (var attempt = 0; attempt < 3; attempt++)

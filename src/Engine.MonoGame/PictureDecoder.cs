@@ -1,0 +1,67 @@
+using StbImageSharp;
+
+namespace Twinlight.Engine.MonoGame;
+
+/// <summary>
+/// The desktop host's picture decoding: PNG or JPEG to premultiplied RGBA with StbImageSharp
+/// (the decoder MonoGame itself reads pictures with), and, when asked, the halved copies a
+/// picture drawn shrunk is sampled from. Runs on any thread; one picture at a time, since the
+/// decoder's settings are process-wide.
+/// </summary>
+public static class PictureDecoder
+{
+    private static readonly Lock Gate = new();
+
+    public static DecodedImage Decode(ReadOnlySpan<byte> encodedImage, string name, bool mipmaps)
+    {
+        ImageResult image;
+        try
+        {
+            var bytes = encodedImage.ToArray();
+            lock (Gate)
+                image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"\"{name}\" is not a PNG or JPEG picture this host can read.", e);
+        }
+        if (image.Width <= 0 || image.Height <= 0 || image.Data.Length < image.Width * image.Height * 4)
+            throw new InvalidDataException($"\"{name}\" decoded to no pixels.");
+        XnaConvert.PremultiplyInPlace(image.Data);
+        var levelCount = mipmaps ? DecodedImage.FullChainLength(image.Width, image.Height) : 1;
+        var levels = new byte[levelCount][];
+        levels[0] = image.Data;
+        int width = image.Width, height = image.Height;
+        for (var level = 1; level < levelCount; level++)
+        {
+            levels[level] = Halve(levels[level - 1], width, height, out width, out height);
+        }
+        return new DecodedImage(image.Width, image.Height, levelCount, levels);
+    }
+
+    /// <summary>Each pixel of the half-size level is the mean of the (up to) four it covers; premultiplied, so colours at soft edges stay right.</summary>
+    private static byte[] Halve(byte[] source, int width, int height, out int halfWidth, out int halfHeight)
+    {
+        halfWidth = Math.Max(1, width / 2);
+        halfHeight = Math.Max(1, height / 2);
+        var result = new byte[halfWidth * halfHeight * 4];
+        for (var y = 0; y < halfHeight; y++)
+        {
+            var y0 = Math.Min(2 * y, height - 1);
+            var y1 = Math.Min(2 * y + 1, height - 1);
+            for (var x = 0; x < halfWidth; x++)
+            {
+                var x0 = Math.Min(2 * x, width - 1);
+                var x1 = Math.Min(2 * x + 1, width - 1);
+                var a = (y0 * width + x0) * 4;
+                var b = (y0 * width + x1) * 4;
+                var c = (y1 * width + x0) * 4;
+                var d = (y1 * width + x1) * 4;
+                var at = (y * halfWidth + x) * 4;
+                for (var k = 0; k < 4; k++)
+                    result[at + k] = (byte)((source[a + k] + source[b + k] + source[c + k] + source[d + k] + 2) >> 2);
+            }
+        }
+        return result;
+    }
+}
