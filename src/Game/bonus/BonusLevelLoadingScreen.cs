@@ -119,7 +119,9 @@ public sealed partial class BonusLevelLoadingScreen : BonusLevelScreenView<Bonus
     void IPictureLoaderEnd.Download(EventHandler<TransferProgressArgs> progress, Action<bool> done) =>
         Data!.RequestManager.LoadBonusLevel(Data.LevelIndex, done, downloadTryCount == 0);
 
-    bool IPictureLoaderEnd.ShowFromFile()
+    void IPictureLoaderEnd.ShowFromFile(Action<bool> shown) => shown(OpenFromFile());
+
+    private bool OpenFromFile()
     {
         AssetBundle? bundle = null;
         LoadBundleFromFileSystem(opened => bundle = opened);
