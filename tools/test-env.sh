@@ -19,6 +19,7 @@ ensure_packages() {
   DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
+echo "test.sh: checking the Debian packages the tests need..."
 ensure_packages "${TEST_PACKAGES[@]}"
 
 # Tests never touch a real sound card.
@@ -28,4 +29,5 @@ export ALSOFT_DRIVERS=null
 # TWINLIGHT_TEST_S3_* for the tests and is stopped and wiped when test.sh exits.
 . "$(dirname "${BASH_SOURCE[0]}")/s3/gateway.sh"
 trap s3_gateway_stop EXIT
+echo "test.sh: starting the throw-away S3 gateway..."
 s3_gateway_start || exit 1

@@ -121,6 +121,9 @@ admin socket = $dir/run/\$name.asok
 pid file = $dir/run/\$name.pid
 log file = $dir/log/\$name.log
 mon data = $dir/mon/\$cluster-\$id
+# A throw-away monitor needs a few megabytes; on a shared, nearly full disk the default 5 %
+# floor would stop it from starting at all.
+mon data avail crit = 1
 osd data = $dir/osd/\$cluster-\$id
 osd objectstore = memstore
 memstore device bytes = 2147483648
