@@ -8,12 +8,17 @@ namespace Twinlight.Engine.MonoGame;
 /// </summary>
 internal sealed class CharacterMap
 {
-    private readonly byte[] _map;
+    // The subtable in use, kept where it lies in the table (a CJK map is a few hundred kilobytes).
+    private readonly byte[] _table;
+    private readonly int _start;
+    private readonly int _length;
     private readonly int _format;
 
-    private CharacterMap(byte[] map, int format)
+    private CharacterMap(byte[] table, int start, int length, int format)
     {
-        _map = map;
+        _table = table;
+        _start = start;
+        _length = length;
         _format = format;
     }
 
@@ -53,12 +58,12 @@ internal sealed class CharacterMap
             return null;
         if (start + length > table.Length)
             throw new InvalidDataException("The character map runs past its table.");
-        return new CharacterMap(table.AsSpan(start, (int)length).ToArray(), format);
+        return new CharacterMap(table, start, (int)length, format);
     }
 
     private long GlyphIndex(uint codepoint) => _format switch
     {
-        0 => codepoint < _map.Length - 6 ? _map[6 + codepoint] : 0,
+        0 => codepoint < _length - 6 ? _table[_start + 6 + codepoint] : 0,
         4 => SegmentGlyph(codepoint),
         6 => TrimmedGlyph(codepoint),
         _ => GroupGlyph(codepoint),
@@ -66,9 +71,9 @@ internal sealed class CharacterMap
 
     private long TrimmedGlyph(uint codepoint)
     {
-        var first = U16(_map, 6);
-        var count = U16(_map, 8);
-        return codepoint >= first && codepoint < first + count ? U16(_map, 10 + (int)(codepoint - first) * 2) : 0;
+        var first = MapU16(6);
+        var count = MapU16(8);
+        return codepoint >= first && codepoint < first + count ? MapU16(10 + (int)(codepoint - first) * 2) : 0;
     }
 
     /// <summary>Segments of 16-bit characters, searched with the table's own search fields as the rasterizer does.</summary>
@@ -76,58 +81,62 @@ internal sealed class CharacterMap
     {
         if (codepoint > 0xFFFF)
             return 0;
-        var segments = U16(_map, 6) >> 1;
-        var searchRange = U16(_map, 8) >> 1;
-        var entrySelector = U16(_map, 10);
-        var rangeShift = U16(_map, 12) >> 1;
+        var segments = MapU16(6) >> 1;
+        var searchRange = MapU16(8) >> 1;
+        var entrySelector = MapU16(10);
+        var rangeShift = MapU16(12) >> 1;
         const int endCodes = 14;
         var search = endCodes;
-        if (codepoint >= U16(_map, search + rangeShift * 2))
+        if (codepoint >= MapU16(search + rangeShift * 2))
             search += rangeShift * 2;
         search -= 2;
         while (entrySelector > 0)
         {
             searchRange >>= 1;
-            if (codepoint > U16(_map, search + searchRange * 2))
+            if (codepoint > MapU16(search + searchRange * 2))
                 search += searchRange * 2;
             entrySelector--;
         }
         search += 2;
         var item = (search - endCodes) >> 1;
-        var first = U16(_map, endCodes + segments * 2 + 2 + 2 * item);
-        var last = U16(_map, endCodes + 2 * item);
+        var first = MapU16(endCodes + segments * 2 + 2 + 2 * item);
+        var last = MapU16(endCodes + 2 * item);
         if (codepoint < first || codepoint > last)
             return 0;
         var rangeOffsetAt = endCodes + segments * 6 + 2 + 2 * item;
-        var rangeOffset = U16(_map, rangeOffsetAt);
+        var rangeOffset = MapU16(rangeOffsetAt);
         if (rangeOffset == 0)
-            return (ushort)(codepoint + (short)U16(_map, endCodes + segments * 4 + 2 + 2 * item));
-        return U16(_map, rangeOffset + (int)(codepoint - first) * 2 + rangeOffsetAt);
+            return (ushort)(codepoint + (short)MapU16(endCodes + segments * 4 + 2 + 2 * item));
+        return MapU16(rangeOffset + (int)(codepoint - first) * 2 + rangeOffsetAt);
     }
 
     private long GroupGlyph(uint codepoint)
     {
-        var groups = U32(_map, 12);
+        var groups = MapU32(12);
         long low = 0;
         long high = groups;
         while (low < high)
         {
             var mid = low + ((high - low) >> 1);
             var at = 16 + (int)mid * 12;
-            var first = U32(_map, at);
-            var last = U32(_map, at + 4);
+            var first = MapU32(at);
+            var last = MapU32(at + 4);
             if (codepoint < first)
                 high = mid;
             else if (codepoint > last)
                 low = mid + 1;
             else
             {
-                var firstGlyph = U32(_map, at + 8);
+                var firstGlyph = MapU32(at + 8);
                 return _format == 12 ? (uint)(firstGlyph + codepoint - first) : firstGlyph;
             }
         }
         return 0;
     }
+
+    private int MapU16(int at) => at >= 0 && at + 2 <= _length ? FontFileTables.U16(_table, _start + at) : 0;
+
+    private uint MapU32(int at) => at >= 0 && at + 4 <= _length ? FontFileTables.U32(_table, _start + at) : 0u;
 
     private static int U16(byte[] data, int at) => FontFileTables.U16(data, at);
 

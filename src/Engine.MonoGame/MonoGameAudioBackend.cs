@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Twinlight.Engine.MonoGame;
@@ -24,16 +25,15 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     /// <summary>False once the backend runs silently.</summary>
     public bool HasDevice => EnsureDevice();
 
-    public AudioClip CreateClip(ReadOnlySpan<byte> wav, string name)
+    public AudioClip CreateClip(ReadOnlyMemory<byte> wav, string name)
     {
-        var length = WavInfo.ReadLength(wav, name);
+        var format = WavInfo.Read(wav.Span, name);
         SoundEffect? effect = null;
         if (EnsureDevice())
         {
             try
             {
-                using var stream = new MemoryStream(wav.ToArray(), writable: false);
-                effect = SoundEffect.FromStream(stream);
+                effect = Decode(wav, format);
                 effect.Name = name;
             }
             catch (NoAudioHardwareException e)
@@ -45,7 +45,29 @@ public sealed class MonoGameAudioBackend : IAudioBackend
                 throw new InvalidDataException($"Sound \"{name}\" could not be decoded: {e.Message}", e);
             }
         }
-        return new AudioClip(name, length, effect);
+        return new AudioClip(name, format.Seconds, effect);
+    }
+
+    /// <summary>
+    /// 16-bit PCM goes to the device straight from the file's bytes: the music is megabytes, and
+    /// each copy of it would be another large object for the collector. Other formats go through
+    /// MonoGame's reader.
+    /// </summary>
+    private static SoundEffect Decode(ReadOnlyMemory<byte> wav, WavFormat format)
+    {
+        if (format is { Encoding: WavFormat.IntegerPcm, BitsPerSample: 16, Channels: 1 or 2, SampleRate: >= 8000 and <= 48000 })
+        {
+            var channels = (AudioChannels)format.Channels;
+            var blockAlign = format.Channels * 2;
+            var count = format.DataLength - format.DataLength % blockAlign;
+            // MonoGame wants the whole array, not only the samples, to be whole frames.
+            if (count > 0 && MemoryMarshal.TryGetArray(wav, out var file) && file.Array!.Length % blockAlign == 0)
+                return new SoundEffect(file.Array, file.Offset + format.DataOffset, count, format.SampleRate, channels, 0, count / blockAlign);
+            if (count > 0)
+                return new SoundEffect(wav.Slice(format.DataOffset, count).ToArray(), format.SampleRate, channels);
+        }
+        using var stream = new MemoryStream(wav.ToArray(), writable: false);
+        return SoundEffect.FromStream(stream);
     }
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)

@@ -117,7 +117,8 @@ public sealed class MonoGameHost : Game, IScriptHost
         var runtime = Runtime!;
         if (_frames++ == 0)
             _firstUpdate = Stopwatch.GetTimestamp();
-        if (!_options.Unthrottled)
+        // MonoGame runs two updates before its first draw; the first frame is not held back.
+        if (!_options.Unthrottled && _firstFramePresented)
             _pacer.WaitForNextFrame(Application.targetFrameRate);
         var step = _options.FixedStep ?? MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxRealStep);
         UpdateScreen();

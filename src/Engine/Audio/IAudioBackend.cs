@@ -6,8 +6,11 @@ namespace Twinlight.Engine;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Decodes a PCM WAV file. Throws <see cref="InvalidDataException"/> on bad data.</summary>
-    AudioClip CreateClip(ReadOnlySpan<byte> wav, string name);
+    /// <summary>
+    /// Decodes a PCM WAV file. Throws <see cref="InvalidDataException"/> on bad data. The host may
+    /// keep reading <paramref name="wav"/> while it makes the clip, but not after.
+    /// </summary>
+    AudioClip CreateClip(ReadOnlyMemory<byte> wav, string name);
 
     IAudioVoice Play(AudioClip clip, float volume, bool loop);
 

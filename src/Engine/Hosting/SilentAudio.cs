@@ -18,7 +18,7 @@ public sealed class SilentAudio : IAudioBackend
 
     public int PlayingCount => _voices.Count(v => v.IsPlaying);
 
-    public AudioClip CreateClip(ReadOnlySpan<byte> wav, string name) => new(name, WavInfo.ReadLength(wav, name), null);
+    public AudioClip CreateClip(ReadOnlyMemory<byte> wav, string name) => new(name, WavInfo.ReadLength(wav.Span, name), null);
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {

@@ -6,11 +6,14 @@ namespace Twinlight.Engine;
 public static class WavInfo
 {
     /// <summary>Duration in seconds; throws <see cref="InvalidDataException"/> when the file is not PCM WAV.</summary>
-    public static float ReadLength(ReadOnlySpan<byte> wav, string name)
+    public static float ReadLength(ReadOnlySpan<byte> wav, string name) => Read(wav, name).Seconds;
+
+    /// <summary>The sample format and where the samples are; throws <see cref="InvalidDataException"/> when the file is not PCM WAV.</summary>
+    public static WavFormat Read(ReadOnlySpan<byte> wav, string name)
     {
         if (wav.Length < 12 || !wav[..4].SequenceEqual("RIFF"u8) || !wav.Slice(8, 4).SequenceEqual("WAVE"u8))
             throw new InvalidDataException($"'{name}' is not a WAV file.");
-        int channels = 0, rate = 0, bits = 0;
+        int encoding = 0, channels = 0, rate = 0, bits = 0;
         var pos = 12;
         while (pos + 8 <= wav.Length)
         {
@@ -21,6 +24,7 @@ public static class WavInfo
             var body = pos + 8;
             if (id.SequenceEqual("fmt "u8) && body + 16 <= wav.Length)
             {
+                encoding = BinaryPrimitives.ReadInt16LittleEndian(wav.Slice(body, 2));
                 channels = BinaryPrimitives.ReadInt16LittleEndian(wav.Slice(body + 2, 2));
                 rate = BinaryPrimitives.ReadInt32LittleEndian(wav.Slice(body + 4, 4));
                 bits = BinaryPrimitives.ReadInt16LittleEndian(wav.Slice(body + 14, 2));
@@ -29,8 +33,7 @@ public static class WavInfo
             {
                 if (channels <= 0 || rate <= 0 || bits <= 0)
                     break;
-                var bytes = Math.Min(size, wav.Length - body);
-                return bytes / (float)(channels * rate * (bits / 8));
+                return new WavFormat(encoding, channels, rate, bits, body, Math.Min(size, wav.Length - body));
             }
             pos = body + size + (size & 1);
         }
