@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using Twinlight.Engine;
 using Twinlight.Engine.MonoGame;
 using Twinlight.LevelForge.Settings;
@@ -15,6 +16,9 @@ public static class DesktopProgram
     public const int UsageExitCode = 2;
 
     public const string GameName = "Twinlight";
+
+    /// <summary>The file in the data folder that lists what the last start compiled.</summary>
+    public const string StartupProfileFileName = "startup.jitprofile";
 
     /// <param name="startGame">
     /// Registers the game on the runtime with the set-up read from the settings file, the
@@ -101,6 +105,7 @@ public static class DesktopProgram
             }
             // Held until the process ends: a second game on the same folder would overwrite this one's saves.
             using var heldFolder = folderLock;
+            CompileAheadFromLastStart(dataFolder);
             using var host = new MonoGameHost(hostOptions, runtime => startGame(runtime, setup));
             host.Run();
             LogCollections();
@@ -123,6 +128,17 @@ public static class DesktopProgram
                 file.Dispose();
             }
         }
+    }
+
+    /// <summary>
+    /// The methods the last start had to compile (the ahead-of-time code cannot cover generics over
+    /// the game's own value types) are compiled again on spare cores while the window opens, so the
+    /// first frame does not wait for them. The list is kept in the data folder and renewed each run.
+    /// </summary>
+    private static void CompileAheadFromLastStart(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(StartupProfileFileName);
     }
 
     /// <summary>How hard the run worked the collector; full collections are the ones a player can feel as a stall.</summary>
