@@ -81,9 +81,9 @@ public sealed class DailyEndToEndTests : IDisposable
         Assert.Equal(1, Count(log, "BUNDLELOADED 2026-3-10-2"));
         var calendar = PngImage.Load(Shot("calendar"));
         // The 10th (third cell of the second row) shows its stage bar a third full: green on the left, pale on the right.
-        Assert.True(IsPlayGreen(calendar[190, 348]), "no stage bar under the 10th");
-        Assert.False(IsPlayGreen(calendar[218, 348]), "the 10th's stage bar is fuller than one stage");
-        Assert.False(IsPlayGreen(calendar[256, 348]), "a stage bar under the 11th, a future day");
+        Assert.True(IsPlayGreen(calendar[195, 344]), "no stage bar under the 10th");
+        Assert.False(IsPlayGreen(calendar[212, 344]), "the 10th's stage bar is fuller than one stage");
+        Assert.False(IsPlayGreen(calendar[262, 344]), "a stage bar under the 11th, a future day");
     }
 
     private Dictionary<(int, int, int), int> Saved()

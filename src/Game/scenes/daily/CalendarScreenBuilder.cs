@@ -100,14 +100,15 @@ public static class CalendarScreenBuilder
         starImage.raycastTarget = false;
 
         var selection = Widgets.Node("Selection", t);
-        Widgets.Place(selection, new Vector2(0f, 2f), new Vector2(108f, 108f));
+        // The ring is wide enough to hold the day's number and its stage bar inside it.
+        Widgets.Place(selection, new Vector2(0f, 2f), new Vector2(112f, 112f));
         var ring = selection.AddComponent<Image>();
-        ring.sprite = UiShapes.Ring(108, 8f);
+        ring.sprite = UiShapes.Ring(112, 8f);
         ring.color = Selection;
         ring.raycastTarget = false;
 
-        var number = Widgets.Label(t, "Number", string.Empty, 44, MenuPalette.Ink, new Vector2(0f, 6f), new Vector2(CellWidth - 12f, 70f), bold: true);
-        var bar = DailyChallengeScene.Bar(t, "Stages", new Vector2(0f, -36f), new Vector2(64f, 12f), MenuPalette.CardTint, MenuPalette.Play);
+        var number = Widgets.Label(t, "Number", string.Empty, 44, MenuPalette.Ink, new Vector2(0f, 8f), new Vector2(CellWidth - 12f, 70f), bold: true);
+        var bar = DailyChallengeScene.Bar(t, "Stages", new Vector2(0f, -28f), new Vector2(52f, 12f), MenuPalette.CardTint, MenuPalette.Play);
         var progress = bar.gameObject.AddComponent<Progressbar>();
         progress._slider = bar;
 
