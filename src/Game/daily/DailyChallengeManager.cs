@@ -74,9 +74,7 @@ public static class DailyChallengeManager
     /// </summary>
     public static void OpenDailyScene()
     {
-        // A game left open into a new month has no table entry for it yet; build the table again.
-        if (LevelManager.AvailableNewMonth)
-            LevelManager.FetchLevels();
+        CatchUpWithToday();
         var now = Config.LocalNow;
         var newDay = now.Ticks / TicksPerDay - Data.LastOpenTime.Ticks / TicksPerDay >= 1;
         var autoStart = Data.NeedAutoStartLevel;
@@ -88,6 +86,13 @@ public static class DailyChallengeManager
             Data.NeedAutoStartLevel = false;
         if (newDay)
             Data.LastOpenTime = now;
+    }
+
+    /// <summary>A game left open into a new month has no table entry for it yet: builds the table again.</summary>
+    public static void CatchUpWithToday()
+    {
+        if (LevelManager.AvailableNewMonth)
+            LevelManager.FetchLevels();
     }
 
     /// <summary>Opens the calendar screen; false (and nothing else) when the current month is missing from the table.</summary>

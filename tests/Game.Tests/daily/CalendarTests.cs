@@ -124,4 +124,46 @@ public class CalendarTests
         daily.Press(calendar._buttonPreviousMonth);
         Assert.Equal(new DateTime(2026, 11, 1), calendar.SelectedMonthDateTime);
     }
+
+    [Fact]
+    public void Past_midnight_the_open_calendar_lets_the_new_day_be_played_and_keeps_the_day_picked()
+    {
+        using var daily = new DailyFixture(new DateTime(2026, 3, 10, 23, 59, 50));
+        daily.OpenCalendar(2026, 3);
+        var calendar = DailyFixture.Calendar;
+        daily.Press(calendar.GetDayView(new DailyLevel(2026, 3, 4, 0))!);
+        daily.Press(calendar.GetDayView(new DailyLevel(2026, 3, 11, 0))!);
+        Assert.Equal(4, DailyChallengeManager.DailyLevelSelected.Day);
+
+        daily.Game.Clock.Advance(TimeSpan.FromSeconds(20));
+        daily.Step();
+
+        var eleventh = calendar.GetDayView(new DailyLevel(2026, 3, 11, 0))!;
+        Assert.True(eleventh.Available);
+        Assert.Equal(1f, eleventh._text!.color.a, 3);
+        Assert.Equal(4, DailyChallengeManager.DailyLevelSelected.Day);
+        daily.Press(eleventh);
+        daily.Press(DailyFixture.Main._buttonPlay!);
+        Assert.Equal(new DailyLevel(2026, 3, 11, 1), Assert.Single(daily.Chosen).LevelData);
+    }
+
+    [Fact]
+    public void Past_the_last_midnight_of_a_month_the_open_calendar_reaches_the_new_month_and_can_play_it()
+    {
+        using var daily = new DailyFixture(new DateTime(2026, 3, 31, 23, 59, 50));
+        daily.OpenCalendar(2026, 3);
+        var calendar = DailyFixture.Calendar;
+        Assert.False(calendar._buttonNextMonth!.gameObject.activeSelf);
+
+        daily.Game.Clock.Advance(TimeSpan.FromSeconds(20));
+        daily.Step();
+
+        Assert.True(calendar._buttonNextMonth.gameObject.activeSelf);
+        daily.Press(calendar._buttonNextMonth);
+        Assert.Equal(1, DailyChallengeManager.DailyLevelSelected.Day);
+        daily.Press(DailyFixture.Main._buttonPlay!);
+        var chosen = Assert.Single(daily.Chosen);
+        Assert.Equal(new DailyLevel(2026, 4, 1, 1), chosen.LevelData);
+        Assert.Equal("2026-4-1-1", chosen.LevelUrl);
+    }
 }

@@ -23,6 +23,9 @@ public class CalendarView : Behaviour
     /// <summary>The first day of the month shown.</summary>
     public DateTime SelectedMonthDateTime { get; private set; }
 
+    /// <summary>Today's date when the month was last filled: which days could be played then.</summary>
+    public DateTime ShownOn { get; private set; }
+
     protected override void Awake()
     {
         _buttonNextMonth?.onClick.AddListener(ButtonNextMonthOnClick);
@@ -34,6 +37,7 @@ public class CalendarView : Behaviour
     public void SetMonth(int year, int month, int day, bool completed)
     {
         SelectedMonthDateTime = new DateTime(year, month, 1);
+        ShownOn = Config.CurrentDate;
         _monthView?.Clear();
         _dayViews.Clear();
 

@@ -69,6 +69,21 @@ public class MainScreen : ScreenViewView<MainScreenOpenIntent>
             CalendarView.SetMonth(Data.Year, Data.Month, -1, false);
     }
 
+    /// <summary>
+    /// Past midnight the calendar on screen is a day behind: the new day opens for play (and a
+    /// new month joins the table) without leaving the screen, and the day picked stays picked.
+    /// </summary>
+    protected override void Update()
+    {
+        if (CalendarView == null || CalendarView.ShownOn == default || CalendarView.ShownOn == Config.CurrentDate)
+            return;
+        DailyChallengeManager.CatchUpWithToday();
+        var shown = CalendarView.SelectedMonthDateTime;
+        var picked = DailyChallengeManager.DailyLevelSelected;
+        var day = picked.Year == shown.Year && picked.Month == shown.Month ? picked.Day : -1;
+        CalendarView.SetMonth(shown.Year, shown.Month, day, false);
+    }
+
     /// <summary>Leaves the daily challenge for the main menu.</summary>
     public static void ButtonHomeOnClick() => Exit?.Invoke();
 
