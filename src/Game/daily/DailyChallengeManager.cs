@@ -95,6 +95,17 @@ public static class DailyChallengeManager
             LevelManager.FetchLevels();
     }
 
+    /// <summary>
+    /// A daily stage's way back: the calendar on the stage's month with its day picked. Unlike the
+    /// way in from the menu it never starts a stage, not even on the first visit after midnight.
+    /// </summary>
+    public static bool OpenCalendar(DailyLevel stageLeft)
+    {
+        CatchUpWithToday();
+        MainScreenOpenIntent intent = stageLeft.Year > 0 ? new OpenMainScreenForResult(stageLeft) : new MainScreenOpenIntent(Config.CurrentDate);
+        return OpenMainScreen(intent, true);
+    }
+
     /// <summary>Opens the calendar screen; false (and nothing else) when the current month is missing from the table.</summary>
     public static bool OpenMainScreen(MainScreenOpenIntent intent, bool checkNewMonth)
     {

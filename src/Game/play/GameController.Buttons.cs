@@ -60,11 +60,11 @@ public sealed partial class GameController
         SceneManager.LoadScene(GameScenes.Main);
     }
 
-    /// <summary>A daily stage's way back: the daily challenge, which shows the calendar on a visit later the same day.</summary>
+    /// <summary>A daily stage's way back: the calendar, on the stage's day (never the next day's stage, even past midnight).</summary>
     public void LoadCalendar()
     {
         Click();
-        DailyChallengeManager.OpenDailyScene();
+        DailyChallengeManager.OpenCalendar(DataController.instance?.LevelData ?? default);
     }
 
     public void SoundsOnOff()

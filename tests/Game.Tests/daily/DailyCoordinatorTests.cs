@@ -111,4 +111,28 @@ public class DailyCoordinatorTests
         Assert.Equal(new DailyLevel(2026, 3, 10, 1), daily.Game.State.LevelData);
         Assert.True(daily.Game.Data.isStartDailyLevel);
     }
+
+    [Fact]
+    public void A_stage_left_for_the_calendar_after_midnight_shows_its_day_and_the_menu_still_starts_the_new_day()
+    {
+        using var daily = new DailyFixture(new DateTime(2026, 3, 11, 0, 0, 10), model =>
+        {
+            model.NeedShowWelcomePopup = false;
+            model.NeedAutoStartLevel = false;
+            model.LastOpenTime = new DateTime(2026, 3, 10, 20, 0, 0);
+            model.Days[(2026, 3, 4)] = 1;
+        });
+        daily.Game.State.LevelData = new DailyLevel(2026, 3, 4, 2);
+
+        new Twinlight.Engine.GameObject("GameController").AddComponent<GameController>().LoadCalendar();
+
+        daily.WaitForCalendar(() => DailyFixture.Main.gameObject.activeSelf, "the calendar open");
+        Assert.Empty(daily.Chosen);
+        Assert.Equal(new DailyLevel(2026, 3, 4, 1), DailyChallengeManager.DailyLevelSelected);
+        Assert.Equal(new DateTime(2026, 3, 10, 20, 0, 0), new DailyChallengeData().LastOpenTime);
+
+        DailyChallengeManager.OpenDailyScene();
+        daily.WaitForCalendar(() => daily.Chosen.Count > 0, "the new day's stage chosen");
+        Assert.Equal(new DailyLevel(2026, 3, 11, 1), Assert.Single(daily.Chosen).LevelData);
+    }
 }
