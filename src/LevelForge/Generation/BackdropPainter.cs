@@ -33,7 +33,7 @@ internal static class BackdropPainter
         }
     }
 
-    private static bool HasSky(SceneTheme theme) => theme is not (SceneTheme.Interior or SceneTheme.Underwater);
+    private static bool HasSky(SceneTheme theme) => theme is not (SceneTheme.Interior or SceneTheme.Underwater or SceneTheme.Kitchen);
 
     /// <summary>Stars over the sky, fewer and fainter towards the horizon; a share of them at dusk.</summary>
     private static void Stars(SKCanvas c, SceneBackdrop b, float w, float horizon, float amount)
@@ -111,6 +111,36 @@ internal static class BackdropPainter
 
                 Band(c, w, hy - 6, 14, b.Near);
                 break;
+            case SceneTheme.Forest:
+                Treeline(c, b, w, hy, Tint.Lighten(b.Far, 0.15f), 0.9f, 0);
+                Treeline(c, b, w, hy + 12, b.Far, 1.25f, 5);
+                Gradient(c, new SKRect(0, hy + 8, w, h), b.GroundTop, b.GroundBottom);
+                Tufts(c, b, w, h, hy + h * 0.06f);
+                Specks(c, b, w, h, hy + h * 0.1f);
+                break;
+            case SceneTheme.Harbour:
+                var quayTop = h * b.FrontLine;
+                Hills(c, b, w, hy + 4, hy * 0.08f, Tint.Hex(0x8FB79A), 0.7f);
+                Gradient(c, new SKRect(0, hy, w, quayTop), b.Far, b.Near);
+                for (var i = 0; i < b.Waves.Length * 2; i++)
+                {
+                    float wx = b.Waves[i % b.Waves.Length] * w + i * 37 % 90, wy = hy + (quayTop - hy) * (0.08f + 0.85f * ((i * 7) % 11) / 11f);
+                    Ink.Line(c, wx, wy, wx + 26 + 20 * (wy - hy) / (quayTop - hy), wy, SKColors.White.WithAlpha(120), 2.5f);
+                }
+
+                QuayWall(c, b, w, quayTop);
+                Gradient(c, new SKRect(0, quayTop + 26, w, h), b.GroundTop, b.GroundBottom);
+                Paving(c, b, w, h, quayTop + 26);
+                break;
+            case SceneTheme.Kitchen:
+                Kitchen(c, b, w, h);
+                break;
+            case SceneTheme.Farm:
+                Hills(c, b, w, hy, h * 0.07f, b.Far, 0.6f);
+                Fields(c, b, w, hy, h * 0.13f);
+                Gradient(c, new SKRect(0, hy + h * 0.13f, w, h), b.GroundTop, b.GroundBottom);
+                Tufts(c, b, w, h, hy + h * 0.16f);
+                break;
             default:
                 Hills(c, b, w, hy, h * 0.08f, b.Far, 0.7f);
                 Hills(c, b, w, hy + h * 0.04f, h * 0.05f, b.Near, 1.5f);
@@ -118,6 +148,80 @@ internal static class BackdropPainter
                 Tufts(c, b, w, h, hy + h * 0.08f);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A tiled wall, a worktop edge along the horizon line, a run of cupboard doors under it, and a
+    /// chequered floor from the front line down (a close-up sees no floor).
+    /// </summary>
+    private static void Kitchen(SKCanvas c, SceneBackdrop b, float w, float h)
+    {
+        var top = b.HorizonY;
+        var joint = Tint.Darken(b.SkyTop, 0.12f).WithAlpha(150);
+        var tile = 44f;
+        for (var y = top - tile; y > -tile; y -= tile)
+        {
+            Ink.Line(c, 0, y, w, y, joint, 1.5f);
+        }
+
+        for (var x = b.Variant * tile / 2; x < w; x += tile)
+        {
+            Ink.Line(c, x, 0, x, top, joint, 1.5f);
+        }
+
+        var floor = MathF.Min(h, h * b.FrontLine);
+        Gradient(c, new SKRect(0, top, w, floor), b.GroundBottom, Tint.Darken(b.GroundBottom, 0.1f));
+        var edge = Tint.Darken(b.GroundBottom, 0.3f);
+        for (float x = 14; x < w; x += 150)
+        {
+            var door = new SKRect(x, top + 22, x + 136, floor - 10);
+            if (door.Height > 20)
+            {
+                Ink.Box(c, door, 4, Tint.Lighten(b.GroundBottom, 0.06f), 1.8f, 0.06f);
+                Ink.Stroke(c, OutlinePath(door), edge, 1.8f);
+                Ink.Box(c, new SKRect(door.MidX - 16, door.Top + 10, door.MidX + 16, door.Top + 16), 3, Tint.Hex(0xB8BEC8), 1.2f);
+            }
+        }
+
+        Ink.Box(c, new SKRect(-4, top - 4, w + 4, top + 18), 3, b.GroundTop, 2, 0.12f);
+        if (floor < h)
+        {
+            Gradient(c, new SKRect(0, floor, w, h), b.Far, b.Near);
+            var square = 40f;
+            using var dark = new SKPaint { Color = Tint.Darken(b.Far, 0.18f).WithAlpha(150), IsAntialias = true };
+            for (var y = floor; y < h; y += square)
+            {
+                for (var x = ((int)((y - floor) / square) % 2) * square; x < w; x += square * 2)
+                {
+                    c.DrawRect(x, y, square, MathF.Min(square, h - y), dark);
+                }
+            }
+
+            Band(c, w, floor, 5, Tint.Darken(b.GroundBottom, 0.35f));
+        }
+    }
+
+    private static SKPath OutlinePath(SKRect r)
+    {
+        using var s = new SKPathBuilder();
+        s.AddRoundRect(SKRect.Inflate(r, -8, -8), 3, 3, SKPathDirection.Clockwise);
+        return s.Snapshot();
+    }
+
+    /// <summary>The stone face of a quay: a band of blocks with a darker coping along its top.</summary>
+    private static void QuayWall(SKCanvas c, SceneBackdrop b, float w, float top)
+    {
+        var stone = Tint.Darken(b.GroundTop, 0.12f);
+        Gradient(c, new SKRect(0, top, w, top + 26), stone, Tint.Darken(stone, 0.12f));
+        var joint = Tint.Darken(stone, 0.3f).WithAlpha(180);
+        Ink.Line(c, 0, top + 13, w, top + 13, joint, 1.5f);
+        for (float x = 0; x < w; x += 46)
+        {
+            Ink.Line(c, x, top, x, top + 13, joint, 1.5f);
+            Ink.Line(c, x + 23, top + 13, x + 23, top + 26, joint, 1.5f);
+        }
+
+        Band(c, w, top + 1, 4, Tint.Lighten(stone, 0.2f));
     }
 
     /// <summary>Paving slabs of a pavement seen close, in rows that widen towards the front.</summary>
@@ -134,6 +238,57 @@ internal static class BackdropPainter
                 Ink.Line(c, x, y, x, y + 26 + row * 6, joint, 2);
             }
         }
+    }
+
+    /// <summary>A row of distant pines standing on the horizon, as a soft silhouette.</summary>
+    private static void Treeline(SKCanvas c, SceneBackdrop b, float w, float baseY, SKColor colour, float size, int phase)
+    {
+        using var s = new SKPathBuilder();
+        s.MoveTo(0, baseY + 20);
+        for (float x = -10, i = phase; x < w + 40; i++)
+        {
+            float tw = (34 + 30 * b.Waves[(int)i % b.Waves.Length]) * size, th = tw * (1.6f + 0.8f * b.Waves[(int)(i + 3) % b.Waves.Length]);
+            s.LineTo(x, baseY);
+            s.LineTo(x + tw / 2, baseY - th);
+            s.LineTo(x + tw, baseY);
+            x += tw * 0.7f;
+        }
+
+        s.LineTo(w, baseY + 20);
+        s.Close();
+        using var path = s.Snapshot();
+        Ink.Fill(c, path, colour, 0, 0.08f);
+    }
+
+    /// <summary>Striped plots of crops between the hills and the yard, their rows running off to the horizon.</summary>
+    private static void Fields(SKCanvas c, SceneBackdrop b, float w, float top, float depth)
+    {
+        SKColor[] crops = [Tint.Hex(0xD9C267), Tint.Hex(0x8DBB55), Tint.Hex(0xB98A55), Tint.Hex(0xC9D26A)];
+        float x = -20;
+        var plot = 0;
+        while (x < w)
+        {
+            var pw = 180 + 200 * b.Waves[plot % b.Waves.Length];
+            var colour = crops[(plot + b.Variant) % crops.Length];
+            using var field = new SKPathBuilder();
+            field.AddPoly([new SKPoint(x, top), new SKPoint(x + pw, top), new SKPoint(x + pw + 30, top + depth), new SKPoint(x - 30, top + depth)], true);
+            using var path = field.Snapshot();
+            Ink.Fill(c, path, colour, 0, 0.1f);
+            c.Save();
+            c.ClipPath(path, SKClipOperation.Intersect, true);
+            var row = Tint.Darken(colour, 0.18f).WithAlpha(170);
+            for (var i = 1; i < 6; i++)
+            {
+                var ry = top + depth * (i * i) / 36f;
+                Ink.Line(c, x - 30, ry, x + pw + 30, ry, row, 1.5f + i * 0.5f);
+            }
+
+            c.Restore();
+            x += pw;
+            plot++;
+        }
+
+        Band(c, w, top + depth, 4, Tint.Darken(b.GroundTop, 0.1f).WithAlpha(160));
     }
 
     /// <summary>Little grass tufts, larger towards the front, so the lawn is not a bare gradient.</summary>

@@ -5,7 +5,7 @@ internal static class DifferenceSelector
 {
     public static List<MeasuredChange>? Select(SplitMix64 rng, IReadOnlyList<MeasuredChange> pool, FairnessRules rules)
     {
-        for (var attempt = 0; attempt < 6; attempt++)
+        for (var attempt = 0; attempt < 12; attempt++)
         {
             if (TrySelect(rng, pool, rules) is { } chosen)
             {
@@ -33,9 +33,11 @@ internal static class DifferenceSelector
                     continue;
                 }
 
-                // Scarce grades first, then the emptiest column and row, with a random tie-break.
+                // Scarce grades first, then the emptiest column and row, then the less common kinds of change,
+                // with a random tie-break.
                 var need = rules.Quota(m.Difficulty) - grades[(int)m.Difficulty];
-                var score = -need * 100.0 + columns[rules.Column(m.Box)] * 10 + rows[rules.Row(m.Box)] + rng.NextDouble() * 4;
+                var score = -need * 100.0 + columns[rules.Column(m.Box)] * 10 + rows[rules.Row(m.Box)] + rng.NextDouble() * 4
+                    - (IsUncommon(m.Edit.Kind) ? 2 : 0);
                 if (score < bestScore)
                 {
                     bestScore = score;
@@ -87,6 +89,9 @@ internal static class DifferenceSelector
         // A thing added in one place and the same kind removed in another reads as one thing moved.
         return !chosen.Any(c => c.Edit.Subject == m.Edit.Subject && IsOppositeOf(c.Edit.Kind, kind));
     }
+
+    /// <summary>Kinds of change that few things can undergo, so they are taken when they turn up.</summary>
+    private static bool IsUncommon(EditKind kind) => kind is EditKind.Count or EditKind.Number or EditKind.Pattern or EditKind.Light or EditKind.Mirrored;
 
     private static bool IsOppositeOf(EditKind a, EditKind b) =>
         (a == EditKind.Added && b == EditKind.Removed) || (a == EditKind.Removed && b == EditKind.Added);

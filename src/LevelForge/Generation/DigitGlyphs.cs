@@ -13,6 +13,20 @@ internal static class DigitGlyphs
         (0, 0, 1, 0), (1, 0, 1, 1), (1, 1, 1, 2), (0, 2, 1, 2), (0, 1, 0, 2), (0, 0, 0, 1), (0, 1, 1, 1),
     ];
 
+    /// <summary>How many strokes differ between two numbers written right-aligned (a missing digit counts all its strokes).</summary>
+    public static int StrokesChanged(int a, int b)
+    {
+        var changed = 0;
+        for (; a > 0 || b > 0; a /= 10, b /= 10)
+        {
+            var ma = a > 0 ? Masks[a % 10] : 0;
+            var mb = b > 0 ? Masks[b % 10] : 0;
+            changed += System.Numerics.BitOperations.PopCount((uint)(ma ^ mb));
+        }
+
+        return changed;
+    }
+
     /// <summary>Draws the number centred on (cx, cy) with digits of the given height.</summary>
     public static void Draw(SKCanvas canvas, int number, float cx, float cy, float height, SKColor colour)
     {

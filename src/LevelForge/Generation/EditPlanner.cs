@@ -30,11 +30,11 @@ internal static class EditPlanner
 
             if (KindTraits.Resizable(item.Kind) && !AgainstPlainSky(item))
             {
-                var larger = rng.Chance(0.5);
-                var resized = Resized(item, larger ? 1.35f : 0.7f);
-                if (!larger || builder.IsUncovered(resized.Bounds, item.Layer, resized.Y, item.Id))
+                edits.Add(new SceneEdit($"{name} smaller", EditKind.Resized, item, Resized(item, 0.7f)));
+                var larger = Resized(item, 1.35f);
+                if (builder.IsUncovered(larger.Bounds, item.Layer, larger.Y, item.Id))
                 {
-                    edits.Add(new SceneEdit(larger ? $"{name} larger" : $"{name} smaller", EditKind.Resized, item, resized));
+                    edits.Add(new SceneEdit($"{name} larger", EditKind.Resized, item, larger));
                 }
             }
 
@@ -43,10 +43,11 @@ internal static class EditPlanner
                 edits.Add(new SceneEdit($"{name} moved", EditKind.Moved, item, moved));
             }
 
+            // Two of its parts at most, so a shop front full of windows does not crowd out everything else.
             var present = KindTraits.Parts(item).Where(p => item.HasPart(p.Bit)).ToList();
-            if (present.Count > 0)
+            rng.Shuffle(present);
+            foreach (var (bit, part) in present.Take(2))
             {
-                var (bit, part) = rng.Pick(present);
                 edits.Add(new SceneEdit($"{name} {part} missing", EditKind.PartMissing, item, item with { Parts = item.Parts & ~(1u << bit) }));
             }
 
@@ -79,7 +80,7 @@ internal static class EditPlanner
             }
         }
 
-        for (var i = 0; i < 6 * scene.Width / 1100; i++)
+        for (var i = 0; i < 10 * scene.Width / 1100; i++)
         {
             if (composer.Extra(rng, scene) is { } extra && builder.IsUncovered(extra.Bounds, extra.Layer, extra.Y))
             {
@@ -153,6 +154,18 @@ internal static class EditPlanner
                 return new SceneEdit($"{FishPatterns[item.Variant]} fish becomes {FishPatterns[pattern]}", EditKind.Pattern, item, item with { Variant = pattern });
             case ItemKind.Clock:
                 return new SceneEdit("clock shows another hour", EditKind.Number, item, item with { Variant = (item.Variant + rng.Int(3, 9)) % 12 });
+            case ItemKind.Signpost:
+                var number = Renumbered(rng, item.Variant, 2, 20);
+                return new SceneEdit($"signpost shows {number} instead of {item.Variant}", EditKind.Number, item, item with { Variant = number });
+            case ItemKind.FishingBoat:
+                var bow = Renumbered(rng, item.Variant, 2, 99);
+                return new SceneEdit($"boat number {item.Variant} becomes {bow}", EditKind.Number, item, item with { Variant = bow });
+            case ItemKind.Calendar:
+                var day = Renumbered(rng, item.Variant, 1, 31);
+                return new SceneEdit($"calendar shows {day} instead of {item.Variant}", EditKind.Number, item, item with { Variant = day });
+            case ItemKind.HayBale:
+                return new SceneEdit(item.Variant == 1 ? "square hay bale becomes round" : "round hay bale becomes square", EditKind.Swapped, item,
+                    item with { Variant = 1 - item.Variant });
             case ItemKind.Moon:
                 return new SceneEdit(item.Variant == 1 ? "crescent moon becomes full" : "full moon becomes a crescent", EditKind.Swapped, item,
                     item with { Variant = 1 - item.Variant });
@@ -162,6 +175,14 @@ internal static class EditPlanner
             default:
                 return null;
         }
+    }
+
+    /// <summary>Another number in the range, among those written with the most different strokes, so the change shows.</summary>
+    private static int Renumbered(SplitMix64 rng, int number, int min, int max)
+    {
+        var candidates = Enumerable.Range(min, max - min + 1).Where(n => n != number)
+            .OrderByDescending(n => DigitGlyphs.StrokesChanged(number, n)).ThenBy(n => n).Take(4).ToList();
+        return rng.Pick(candidates);
     }
 
     /// <summary>One light of a thing switched on or off; street lights and windows only after dark.</summary>
@@ -174,7 +195,7 @@ internal static class EditPlanner
         }
 
         // Windows can only light up where there is a window.
-        var slots = Enumerable.Range(0, count).Where(i => item.Kind is not (ItemKind.House or ItemKind.Shop) || item.HasPart(i)).ToList();
+        var slots = Enumerable.Range(0, count).Where(i => item.Kind is not (ItemKind.House or ItemKind.Shop or ItemKind.Barn) || item.HasPart(i)).ToList();
         if (slots.Count == 0)
         {
             return null;
@@ -182,7 +203,10 @@ internal static class EditPlanner
 
         var bit = 1u << rng.Pick(slots);
         var on = (item.Lights & bit) == 0;
-        return new SceneEdit($"{KindTraits.LightName(item.Kind)} switched {(on ? "on" : "off")}", EditKind.Light, item, item with { Lights = item.Lights ^ bit });
+        var label = item.Kind is ItemKind.Campfire or ItemKind.Fireplace
+            ? $"{KindTraits.LightName(item.Kind)} {(on ? "lit" : "put out")}"
+            : $"{KindTraits.LightName(item.Kind)} switched {(on ? "on" : "off")}";
+        return new SceneEdit(label, EditKind.Light, item, item with { Lights = item.Lights ^ bit });
     }
 
     /// <summary>The pixel window an edit can touch, clipped to the picture.</summary>

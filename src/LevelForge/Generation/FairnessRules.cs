@@ -57,7 +57,7 @@ internal sealed record FairnessRules(
         var tap = TapRadiusUnits * pixelsPerUnit;
         var columns = Math.Max(2, (int)MathF.Round(width / 1100f));
         var maxPerColumn = count <= 5 ? 3 : (int)MathF.Ceiling(count / (float)columns) + 1;
-        var contrast = time switch { TimeOfDay.Night => 0.7f, TimeOfDay.Evening => 0.85f, _ => 1f };
+        var contrast = time switch { TimeOfDay.Night => 0.6f, TimeOfDay.Evening => 0.8f, _ => 1f };
         return new FairnessRules(width, height, count, 600 * s * s, 20 * s, 40 * contrast, 30 * contrast, 2 * tap, 7500 * s * s, 24 * s, 40 * s, 120 * s, tap,
             columns, maxPerColumn, 2, count * 3 / 5, (count * MaxPerKindInWindow + 4) / 5, mix.Easy, mix.Medium, mix.Hard);
     }
@@ -71,6 +71,24 @@ internal sealed record FairnessRules(
             && m.Mean >= MinMean && m.BlurredMean >= MinBlurredMean
             && m.TapShare >= MinTapShare && m.SpotShare >= MinSpotShare
             && b.Left >= EdgeMargin && b.Top >= EdgeMargin && Width - b.Right >= EdgeMargin && Height - b.Bottom >= EdgeMargin;
+    }
+
+    /// <summary>
+    /// Whether an edit could possibly fit the tap circle, judged from sizes alone before anything is
+    /// rendered: a whole thing that is larger than the circle cannot be removed, moved or turned round.
+    /// </summary>
+    public bool MayFit(SceneEdit edit)
+    {
+        if (edit.Kind is not (EditKind.Removed or EditKind.Added or EditKind.Resized or EditKind.Moved or EditKind.Mirrored or EditKind.Swapped))
+        {
+            return true;
+        }
+
+        var a = (edit.Before ?? edit.After)!;
+        var b = edit.After ?? edit.Before!;
+        var width = Math.Max(a.X + a.W / 2, b.X + b.W / 2) - Math.Min(a.X - a.W / 2, b.X - b.W / 2);
+        var height = Math.Max(a.H, b.H);
+        return Math.Max(width, height) <= MaxSide * 1.25f;
     }
 
     /// <summary>Two differences must be apart enough to read as separate spots.</summary>

@@ -9,29 +9,45 @@ internal static class KindTraits
 {
     public static string Label(ItemKind kind) => kind switch
     {
-        RoundTree or PineTree or PalmTree => "tree",
+        RoundTree or PineTree or PalmTree or Birch => "tree",
         StreetLamp => "street lamp",
         BeachBall => "beach ball",
         Moon => "moon",
         School => "fish",
+        HayBale => "hay bale",
+        FishingBoat => "boat",
+        Sailboat => "boat",
+        Crates => "crate",
+        FruitBowl => "apple",
+        UtensilRail => "utensil",
+        PlateRack => "plate",
+        Hen => "hen",
         Frame => "picture",
         Shop => "building",
         _ => kind.ToString().ToLowerInvariant(),
     };
 
-    public static bool Removable(ItemKind kind) => kind is not (Pond or House or Shop or Rug or Window or Table or Shelf or Fence);
+    public static bool Removable(ItemKind kind) => kind is not (Pond or House or Shop or Rug or Window or Table or Shelf or Fence or Barn or Silo or Lighthouse or Stove or UtensilRail or PlateRack or Sofa or Fireplace);
 
     /// <summary>Things that float keep their centre when resized; the rest keep their feet on the ground.</summary>
     public static bool Floats(ItemKind kind) => kind is Sun or Moon or Cloud or Bird or Balloon or Kite or Butterfly or Fish or Jellyfish or Bubbles
-        or Turtle or Seahorse or School;
+        or Turtle or Seahorse or School or Tractor or Cow or Pig or Hen or Deer or Fox or Hedgehog or Squirrel or FishingBoat or Kettle or Teapot or Toaster;
 
     public static bool Resizable(ItemKind kind) => kind is Sun or Cloud or Sheep or RoundTree or PineTree or Bush or Rock or Mushroom
         or Fish or Balloon or Snowman or Present or BeachBall or Starfish or Shell or Plant or Clock or Frame or Coral or Jellyfish
-        or Bucket or Cat or Vase or Seaweed or Umbrella or Turtle or Seahorse or Octopus or Anemone or Urn or Anchor;
+        or Bucket or Cat or Vase or Seaweed or Umbrella or Turtle or Seahorse or Octopus or Anemone or Urn or Anchor
+        or Pumpkin or Cabbage or HayBale or Hen or Pig or Scarecrow
+        or Birch or Fox or Owl or Hedgehog or Squirrel or Stump or Lantern or Tent
+        or Buoy or Barrel or Bollard or Lifebuoy
+        or Pot or Kettle or Teapot or Jar or Toaster or Bottle or FruitBowl or Teddy;
 
     public static bool Movable(ItemKind kind) => kind is Bird or Butterfly or Sheep or Cloud or Fish or Duck or Crab or Cat or Balloon
         or Kite or Car or BeachBall or Present or Bucket or Starfish or Shell or Mushroom or Rock or Bench or Jellyfish or Sled
-        or Chair or Plant or Sailboat or Chest or Turtle or Seahorse or Octopus or School or Urn;
+        or Chair or Plant or Sailboat or Chest or Turtle or Seahorse or Octopus or School or Urn
+        or Hen or Pig or Cow or Tractor or HayBale or Pumpkin or Cabbage
+        or Deer or Fox or Owl or Hedgehog or Squirrel or Stump or Lantern
+        or Buoy or Barrel or Lifebuoy or FishingBoat
+        or Kettle or Teapot or Jar or Toaster or Bottle or Teddy;
 
     public static IReadOnlyList<RecolourRule> Recolours(ItemKind kind) => kind switch
     {
@@ -82,12 +98,47 @@ internal static class KindTraits
         Anemone => [new("", ItemColour.Main, C.Coral)],
         School => [new("", ItemColour.Main, C.Fish)],
         Urn => [new("band", ItemColour.Accent, C.Pots)],
+        Barn => [new("", ItemColour.Main, C.Barns), new("roof", ItemColour.Accent, C.Roofs)],
+        Silo => [new("roof", ItemColour.Accent, C.Roofs)],
+        Tractor => [new("", ItemColour.Main, C.Tractors)],
+        Cow => [new("spots", ItemColour.Accent, C.CowSpots)],
+        Pig => [new("", ItemColour.Main, C.Pigs)],
+        Hen => [new("", ItemColour.Main, C.Hens)],
+        Pumpkin => [new("", ItemColour.Main, C.Pumpkins)],
+        Scarecrow => [new("shirt", ItemColour.Main, C.Fabric), new("hat", ItemColour.Accent, C.Hats)],
+        Birch => [new("leaves", ItemColour.Main, C.Birches)],
+        Fox => [new("", ItemColour.Main, C.Foxes)],
+        Owl => [new("", ItemColour.Main, C.Owls)],
+        Squirrel => [new("", ItemColour.Main, C.Foxes)],
+        Tent => [new("", ItemColour.Main, C.Tents)],
+        Lantern => [new("", ItemColour.Main, C.Metal)],
+        Signpost => [new("", ItemColour.Main, C.PaintedWood)],
+        Log => [new("mushroom", ItemColour.Accent, C.Fruit)],
+        Lighthouse => [new("stripes", ItemColour.Accent, C.Hydrants)],
+        FishingBoat => [new("hull", ItemColour.Main, C.Hulls), new("cabin roof", ItemColour.Accent, C.Hulls)],
+        Buoy => [new("", ItemColour.Main, C.Buoys)],
+        Crates => [new("", ItemColour.Main, C.Wood)],
+        Barrel => [new("hoops", ItemColour.Accent, C.Metal)],
+        Lifebuoy => [new("", ItemColour.Main, C.Hydrants)],
+        Stove => [new("", ItemColour.Main, C.Enamels)],
+        Pot => [new("", ItemColour.Main, C.Pots)],
+        Kettle => [new("", ItemColour.Main, C.Pots)],
+        Teapot => [new("", ItemColour.Main, C.Pots)],
+        FruitBowl => [new("bowl", ItemColour.Main, C.Pots), new("fruit", ItemColour.Accent, C.Fruit)],
+        Jar => [new("lid", ItemColour.Accent, C.Fabric), new("jam", ItemColour.Main, C.Jams)],
+        Toaster => [new("", ItemColour.Main, C.Enamels)],
+        ItemKind.Calendar => [new("", ItemColour.Main, C.Fabric)],
+        Bottle => [new("", ItemColour.Main, C.Bottles)],
+        PlateRack => [new("plates", ItemColour.Main, C.Pots)],
+        Sofa => [new("", ItemColour.Main, C.Fabric), new("cushions", ItemColour.Accent, C.Fabric)],
+        Fireplace => [new("mantel", ItemColour.Accent, C.Wood)],
+        Teddy => [new("bow", ItemColour.Accent, C.Fabric), new("", ItemColour.Main, C.Teddies)],
         _ => [],
     };
 
     /// <summary>Things whose two sides differ clearly, so a mirrored one reads as turned round (not as a glitch).</summary>
     public static bool Asymmetric(ItemKind kind) => kind is Bird or Duck or Cat or Fish or Sheep or Sled or Bucket or Cup or Sailboat
-        or Turtle or Seahorse or School;
+        or Turtle or Seahorse or School or Tractor or Cow or Pig or Hen or Deer or Fox or Hedgehog or Squirrel or FishingBoat or Kettle or Teapot or Toaster;
 
     /// <summary>Another kind of thing of about the same size that may stand in its place, with its colours.</summary>
     public static (ItemKind Kind, SKColor[] Palette)? SwapFor(ItemKind kind) => kind switch
@@ -98,13 +149,21 @@ internal static class KindTraits
         Bucket => (BeachBall, C.Toys),
         Urn => (Anchor, C.Metal),
         Anchor => (Urn, C.Pots),
+        Pumpkin => (Cabbage, [Tint.Hex(0x8CC152), Tint.Hex(0x6FAF4A)]),
+        Cabbage => (Pumpkin, C.Pumpkins),
+        Stump => (Rock, C.Rocks),
+        Kettle => (Teapot, C.Pots),
+        Teapot => (Kettle, C.Pots),
+        Jar => (Bottle, C.Bottles),
+        Bottle => (Jar, C.Jams),
         _ => null,
     };
 
     /// <summary>How many patterns a kind is drawn in (its variant), or 0 when it has no pattern to change.</summary>
     public static int Patterns(ItemKind kind) => kind switch
     {
-        Fish or Umbrella or Present or Urn => 3,
+        Fish or Umbrella or Present or Urn or Cow => 3,
+        Lifebuoy or Teapot => 2,
         _ => 0,
     };
 
@@ -112,6 +171,8 @@ internal static class KindTraits
     public static (int Min, int Max)? Counts(ItemKind kind) => kind switch
     {
         School => (3, 6),
+        Crates => (1, 3),
+        FruitBowl => (3, 5),
         _ => null,
     };
 
@@ -120,8 +181,9 @@ internal static class KindTraits
     {
         House => (3, true),
         Shop => (BuildingPainter.ShopWindows(item), true),
-        StreetLamp or Car or Sailboat => (1, true),
-        Lamp => (1, false),
+        StreetLamp or Car or Sailboat or Barn or Tractor or Tent or Lantern or FishingBoat or Buoy => (1, true),
+        Lighthouse or Stove or Fireplace => (1, false),
+        Lamp or Campfire => (1, false),
         _ => (0, false),
     };
 
@@ -130,6 +192,14 @@ internal static class KindTraits
     {
         House or Shop => "window light",
         Car => "car headlight",
+        Tractor => "tractor headlight",
+        Barn => "loft light",
+        Campfire => "campfire",
+        FishingBoat => "cabin light",
+        Buoy => "buoy light",
+        Lighthouse => "lighthouse lamp",
+        Stove => "oven light",
+        Fireplace => "fire",
         Sailboat => "masthead light",
         _ => Label(kind) + " light",
     };
@@ -184,6 +254,46 @@ internal static class KindTraits
                 yield return (0, "tower");
                 yield return (1, "tower");
                 yield return (2, "flag");
+                break;
+            case Barn:
+                yield return (0, "loft window");
+                yield return (1, "weathervane");
+                break;
+            case Deer:
+                yield return (0, "antlers");
+                break;
+            case Bollard:
+                yield return (0, "rope");
+                break;
+            case Stove:
+                for (var i = 0; i < 4; i++)
+                {
+                    yield return (i, "knob");
+                }
+
+                break;
+            case Toaster:
+                yield return (0, "toast");
+                break;
+            case Sofa:
+                yield return (0, "cushion");
+                yield return (1, "cushion");
+                break;
+            case UtensilRail:
+                yield return (0, "ladle");
+                yield return (1, "spatula");
+                yield return (2, "whisk");
+                yield return (3, "spoon");
+                break;
+            case PlateRack:
+                for (var i = 0; i < 5; i++)
+                {
+                    yield return (i, "plate");
+                }
+
+                break;
+            case Log:
+                yield return (0, "mushroom");
                 break;
             case Chest:
                 yield return (0, "lock");

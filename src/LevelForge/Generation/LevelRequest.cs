@@ -15,5 +15,5 @@ public sealed record LevelRequest(string Name, SceneTheme Theme, int PixelWidth 
     internal int MaxEvaluations { get; init; } = (Mix?.Count ?? 5) <= 5 ? 150 : 30 * Mix!.Count;
 
     /// <summary>Seeds tried (the name, then derived names) before generation fails.</summary>
-    internal int MaxSeeds { get; init; } = 12;
+    internal int MaxSeeds { get; init; } = 20;
 }

@@ -30,18 +30,19 @@ internal static class LevelSearch
         var scene = composer.Compose(rng, new SceneSetting(request.PixelWidth, request.PixelHeight, request.Composition,
             composer.Outdoor || request.Time != TimeOfDay.Night ? request.Time : TimeOfDay.Evening));
         var rules = FairnessRules.For(request.PixelWidth, request.PixelHeight, request.Differences, scene.Time);
-        using var upper = SceneRenderer.Render(scene);
+        using var renderer = new SceneRenderer(scene);
+        using var upper = renderer.Render(scene);
         var clutter = new ClutterMap(upper);
         var pool = new List<MeasuredChange>();
         var evaluated = 0;
-        foreach (var edit in EditPlanner.Plan(rng, scene, composer))
+        foreach (var edit in EditPlanner.Plan(rng, scene, composer).Where(rules.MayFit))
         {
             if (evaluated++ >= request.MaxEvaluations)
             {
                 break;
             }
 
-            if (Measure(scene, edit, rules) is not { } change)
+            if (Measure(renderer, scene, edit, rules) is not { } change)
             {
                 continue;
             }
@@ -49,7 +50,7 @@ internal static class LevelSearch
             pool.Add(Graded(change, clutter));
             if (pool.Count >= request.DifferenceCount && DifferenceSelector.Select(rng, pool, rules) is { } chosen)
             {
-                var (level, unfair) = Finish(request, scene, upper, chosen, rules);
+                var (level, unfair) = Finish(request, renderer, scene, upper, chosen, rules);
                 if (level is not null)
                 {
                     return level;
@@ -64,7 +65,7 @@ internal static class LevelSearch
     }
 
     /// <summary>Renders the edit alone and keeps it only when it passes every rule a single difference must pass.</summary>
-    internal static MeasuredChange? Measure(Scene scene, SceneEdit edit, FairnessRules rules)
+    internal static MeasuredChange? Measure(SceneRenderer renderer, Scene scene, SceneEdit edit, FairnessRules rules)
     {
         var window = EditPlanner.Window(edit, scene.Width, scene.Height);
         if (window.Width <= 0 || window.Height <= 0)
@@ -72,10 +73,10 @@ internal static class LevelSearch
             return null;
         }
 
-        using var before = SceneRenderer.RenderRegion(scene, window);
-        using var after = SceneRenderer.RenderRegion(scene.Apply(edit), window);
+        using var before = renderer.RenderRegion(scene, window);
+        using var after = renderer.RenderRegion(scene.Apply(edit), window);
         var change = PixelCompare.Measure(edit, before, after, window, scene.Width, scene.Height, rules.TapRadius - FairnessRules.TapMargin);
-        return change is not null && rules.Passes(change) && Visible(scene, edit, window, change) ? change : null;
+        return change is not null && rules.Passes(change) && Visible(renderer, scene, edit, window, change) ? change : null;
     }
 
     /// <summary>Grades a change by its size and contrast and by how busy the picture is around it.</summary>
@@ -90,7 +91,7 @@ internal static class LevelSearch
     /// edited object, it must not grow by much. A removed boat whose sail tip alone peeps out behind a
     /// palm fails here, whatever the kind of edit.
     /// </summary>
-    internal static bool Visible(Scene scene, SceneEdit edit, SKRectI window, MeasuredChange change)
+    internal static bool Visible(SceneRenderer renderer, Scene scene, SceneEdit edit, SKRectI window, MeasuredChange change)
     {
         var edited = new[] { edit.Before, edit.After }.OfType<SceneItem>().ToArray();
         var area = SKRect.Create(window.Left, window.Top, window.Width, window.Height);
@@ -104,8 +105,8 @@ internal static class LevelSearch
         }
 
         var bare = scene with { Items = scene.Items.RemoveAll(i => front.Contains(i.Id)) };
-        using var before = SceneRenderer.RenderRegion(bare, window);
-        using var after = SceneRenderer.RenderRegion(bare.Apply(edit), window);
+        using var before = renderer.RenderRegion(bare, window);
+        using var after = renderer.RenderRegion(bare.Apply(edit), window);
         return change.Pixels >= FairnessRules.MinVisibleShare * PixelCompare.CountChanged(before, after);
     }
 
@@ -113,11 +114,11 @@ internal static class LevelSearch
     /// Renders and encodes the pair and checks it as the player will see it. On failure, returns the
     /// chosen changes that broke a rule.
     /// </summary>
-    private static (ForgedLevel? Level, List<MeasuredChange> Unfair) Finish(LevelRequest request, Scene scene, SKBitmap upper,
-        List<MeasuredChange> chosen, FairnessRules rules)
+    private static (ForgedLevel? Level, List<MeasuredChange> Unfair) Finish(LevelRequest request, SceneRenderer renderer, Scene scene,
+        SKBitmap upper, List<MeasuredChange> chosen, FairnessRules rules)
     {
         var lowerScene = chosen.Aggregate(scene, (s, m) => s.Apply(m.Edit));
-        using var lower = SceneRenderer.Render(lowerScene);
+        using var lower = renderer.Render(lowerScene);
         var boxes = chosen.Select(m => m.Box).ToList();
         var strays = JpegCheck.StraysNear(upper, lower, boxes, PixelCompare.ChangedLevel, 0);
         if (strays.Count > 0)

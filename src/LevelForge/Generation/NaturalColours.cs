@@ -41,6 +41,24 @@ internal static class NaturalColours
     public static readonly SKColor[] Turtles = Tint.Palette(0x7A9A4A, 0x9C7A48, 0x5E8C6A, 0xB08A3E);
     public static readonly SKColor[] Seahorses = Tint.Palette(0xF7A531, 0xF26CA7, 0x9B6BE0, 0x4CC9D4);
     public static readonly SKColor[] Octopuses = Tint.Palette(0xE8645A, 0xB36AE2, 0xF2914A, 0xE86FA0);
+    public static readonly SKColor[] Barns = Tint.Palette(0xB8352E, 0xC9512F, 0x5E7F9E, 0x4F7F4F);
+    public static readonly SKColor[] Tractors = Tint.Palette(0xD63B3B, 0x3C8D3E, 0x2E6DB4, 0xF2A531);
+    public static readonly SKColor[] CowSpots = Tint.Palette(0x2B2B36, 0x7A4A2A, 0x8C8C96);
+    public static readonly SKColor[] Pigs = Tint.Palette(0xF4A9B4, 0xE8C3A8, 0x9A7A6A);
+    public static readonly SKColor[] Hens = Tint.Palette(0xFAF7F0, 0xC87A3A, 0x5A4A40, 0xE8C07A);
+    public static readonly SKColor[] Pumpkins = Tint.Palette(0xF28A1E, 0xE8B33A, 0xD9642A);
+    public static readonly SKColor[] Birches = Tint.Palette(0xA6C95A, 0xC9D65A, 0x8DBB55, 0xE5B84A);
+    public static readonly SKColor[] Tents = Tint.Palette(0xE8643A, 0x3C8D8E, 0xF2B33A, 0x5B6FB4);
+    public static readonly SKColor[] Deer = Tint.Palette(0xB5773E, 0xA8683A, 0xC98A50);
+    public static readonly SKColor[] Foxes = Tint.Palette(0xE8742A, 0xC9582A, 0xB5773E);
+    public static readonly SKColor[] Owls = Tint.Palette(0x9A7050, 0x8A8A94, 0xC9A070);
+    public static readonly SKColor[] Hulls = Tint.Palette(0x2E6DB4, 0xC0392B, 0x2F8F4E, 0x34495E, 0xE2B33C);
+    public static readonly SKColor[] Buoys = Tint.Palette(0xE74C3C, 0xF1C40F, 0x2ECC71, 0xFF8C1A);
+    public static readonly SKColor[] Enamels = Tint.Palette(0xF2EFE6, 0xD63B3B, 0x4A78B8, 0x6FAF8A, 0xE9C24A);
+    public static readonly SKColor[] Jams = Tint.Palette(0xC0392B, 0xE67E22, 0x8E44AD, 0xF1C40F, 0x27AE60);
+    public static readonly SKColor[] Bottles = Tint.Palette(0x2F8F4E, 0x6A4A9A, 0xC0392B, 0x2E86DE);
+    public static readonly SKColor[] Teddies = Tint.Palette(0xB5773E, 0xE8C07A, 0x8A8A94, 0xF2EFE6);
+    public static readonly SKColor[] Bricks = Tint.Palette(0xB5583E, 0xA86A4A, 0x9C8A7A);
     public static readonly SKColor[] Rocks = Tint.Palette(0x9EA3AD, 0xB0A899, 0x8C939E);
 
     /// <summary>A colour of the list clearly different from the current one.</summary>

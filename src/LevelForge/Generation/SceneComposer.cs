@@ -40,6 +40,10 @@ internal abstract class SceneComposer
         SceneTheme.Town => new TownComposer(),
         SceneTheme.Underwater => new UnderwaterComposer(),
         SceneTheme.Interior => new InteriorComposer(),
+        SceneTheme.Farm => new FarmComposer(),
+        SceneTheme.Forest => new ForestComposer(),
+        SceneTheme.Harbour => new HarbourComposer(),
+        SceneTheme.Kitchen => new KitchenComposer(),
         _ => new MeadowComposer(),
     };
 

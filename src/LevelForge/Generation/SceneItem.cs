@@ -13,12 +13,12 @@ internal sealed record SceneItem(
 {
     public SKRect Bounds => new(X - W / 2, Y - H, X + W / 2, Y);
 
-    /// <summary>A generous rectangle that holds every pixel the painter may touch, shadow included.</summary>
+    /// <summary>A generous rectangle that holds every pixel the painter may touch, shadow and the glow of its lights included.</summary>
     public SKRect PaintBounds
     {
         get
         {
-            var pad = 0.14f * MathF.Max(W, H) + 8;
+            var pad = (Lights != 0 ? 0.4f : 0.14f) * MathF.Max(W, H) + 8;
             return new SKRect(X - W / 2 - pad, Y - H - pad, X + W / 2 + pad, Y + 0.18f * H + pad);
         }
     }

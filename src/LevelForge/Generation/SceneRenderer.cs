@@ -2,18 +2,46 @@ using SkiaSharp;
 
 namespace Twinlight.LevelForge.Generation;
 
-/// <summary>Turns a scene into pixels, whole or just one window of it.</summary>
-internal static class SceneRenderer
+/// <summary>
+/// Turns scenes into pixels, whole or one window at a time. The backdrop is the same for a scene and every
+/// edited copy of it, so it is painted once and copied into each window, which is most of the cost of a
+/// window saved.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
 {
-    public static SKBitmap Render(Scene scene) => RenderRegion(scene, new SKRectI(0, 0, scene.Width, scene.Height));
+    private readonly SceneBackdrop backdrop;
+    private readonly SKBitmap painted;
 
-    /// <summary>Renders only the given pixel window; used to measure an edit without redrawing the picture.</summary>
-    public static SKBitmap RenderRegion(Scene scene, SKRectI region)
+    public SceneRenderer(Scene scene)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(region.Width, region.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        ArgumentNullException.ThrowIfNull(scene);
+        backdrop = scene.Backdrop;
+        painted = NewBitmap(scene.Width, scene.Height);
+        using var canvas = new SKCanvas(painted);
+        BackdropPainter.Draw(canvas, scene);
+        canvas.Flush();
+    }
+
+    public SKBitmap Render(Scene scene) => RenderRegion(scene, new SKRectI(0, 0, scene.Width, scene.Height));
+
+    /// <summary>Renders only the given pixel window; the scene must share this renderer's backdrop.</summary>
+    public SKBitmap RenderRegion(Scene scene, SKRectI region)
+    {
+        if (!ReferenceEquals(scene.Backdrop, backdrop))
+        {
+            throw new ArgumentException("The scene has another backdrop than the one this renderer painted.", nameof(scene));
+        }
+
+        var bitmap = NewBitmap(region.Width, region.Height);
+        ReadOnlySpan<byte> from = painted.GetPixelSpan();
+        var to = bitmap.GetPixelSpan();
+        for (var y = 0; y < region.Height; y++)
+        {
+            from.Slice((region.Top + y) * painted.RowBytes + region.Left * 4, region.Width * 4).CopyTo(to.Slice(y * bitmap.RowBytes, region.Width * 4));
+        }
+
         using var canvas = new SKCanvas(bitmap);
         canvas.Translate(-region.Left, -region.Top);
-        BackdropPainter.Draw(canvas, scene);
         foreach (var item in scene.DrawOrder())
         {
             var bounds = item.PaintBounds;
@@ -28,4 +56,9 @@ internal static class SceneRenderer
         canvas.Flush();
         return bitmap;
     }
+
+    public void Dispose() => painted.Dispose();
+
+    private static SKBitmap NewBitmap(int width, int height) =>
+        new(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
 }

@@ -9,4 +9,8 @@ public enum SceneTheme
     Town,
     Underwater,
     Interior,
+    Farm,
+    Forest,
+    Harbour,
+    Kitchen,
 }

@@ -23,9 +23,9 @@ internal static class TimeLight
 
     private static readonly float[] Night =
     [
-        0.40f, 0.06f, 0.04f, 0, 0.01f,
-        0.04f, 0.46f, 0.06f, 0, 0.02f,
-        0.05f, 0.12f, 0.62f, 0, 0.07f,
+        0.44f, 0.06f, 0.04f, 0, 0.01f,
+        0.04f, 0.50f, 0.06f, 0, 0.02f,
+        0.05f, 0.12f, 0.66f, 0, 0.07f,
         0, 0, 0, 1, 0,
     ];
 

@@ -30,10 +30,10 @@ public sealed class FairnessTests
 
         var window = EditPlanner.Window(change, 1100, 700);
 
-        Assert.NotNull(LevelSearch.Measure(alone, change, Rules));
-        Assert.True(LevelSearch.Visible(alone, change, window, MeasureAlone(alone, change)));
-        Assert.False(LevelSearch.Visible(covered, change, window, MeasureAlone(covered, change)));
-        Assert.Null(LevelSearch.Measure(covered, change, Rules));
+        Assert.NotNull(Measure(alone, change, Rules));
+        Assert.True(Visible(alone, change, window, MeasureAlone(alone, change)));
+        Assert.False(Visible(covered, change, window, MeasureAlone(covered, change)));
+        Assert.Null(Measure(covered, change, Rules));
     }
 
     [Fact]
@@ -42,8 +42,8 @@ public sealed class FairnessTests
         var rock = new SceneItem(5, ItemKind.Rock, 300, 590, 70, 42, 2, Tint.Hex(0x9EA3AD), default, default);
         var far = new SceneEdit("rock moved", EditKind.Moved, rock, rock with { X = rock.X + 85 });
 
-        Assert.NotNull(LevelSearch.Measure(Scene(rock), new SceneEdit("rock moved", EditKind.Moved, rock, rock with { X = rock.X + 50 }), Rules));
-        Assert.Null(LevelSearch.Measure(Scene(rock), far, Rules));
+        Assert.NotNull(Measure(Scene(rock), new SceneEdit("rock moved", EditKind.Moved, rock, rock with { X = rock.X + 50 }), Rules));
+        Assert.Null(Measure(Scene(rock), far, Rules));
     }
 
     [Fact]
@@ -52,8 +52,8 @@ public sealed class FairnessTests
         var rock = new SceneItem(5, ItemKind.Rock, 300, 590, 110, 66, 2, Tint.Hex(0x9EA3AD), default, default);
         var wide = rock with { Id = 6, X = 700, W = 240, H = 70 };
 
-        Assert.NotNull(LevelSearch.Measure(Scene(rock), new SceneEdit("rock removed", EditKind.Removed, rock, null), Rules));
-        Assert.Null(LevelSearch.Measure(Scene(wide), new SceneEdit("rock removed", EditKind.Removed, wide, null), Rules));
+        Assert.NotNull(Measure(Scene(rock), new SceneEdit("rock removed", EditKind.Removed, rock, null), Rules));
+        Assert.Null(Measure(Scene(wide), new SceneEdit("rock removed", EditKind.Removed, wide, null), Rules));
     }
 
     [Fact]
@@ -65,19 +65,33 @@ public sealed class FairnessTests
 
         DifferenceDifficulty Grade(Scene scene)
         {
-            using var picture = SceneRenderer.Render(scene);
-            return LevelSearch.Graded(LevelSearch.Measure(scene, removed, Rules)!, new ClutterMap(picture)).Difficulty;
+            using var renderer = new SceneRenderer(scene);
+            using var picture = renderer.Render(scene);
+            return LevelSearch.Graded(LevelSearch.Measure(renderer, scene, removed, Rules)!, new ClutterMap(picture)).Difficulty;
         }
 
         Assert.Equal(DifferenceDifficulty.Easy, Grade(Scene(bird)));
         Assert.Equal(DifferenceDifficulty.Hard, Grade(Scene(bird, tree)));
     }
 
+    private static MeasuredChange? Measure(Scene scene, SceneEdit edit, FairnessRules rules)
+    {
+        using var renderer = new SceneRenderer(scene);
+        return LevelSearch.Measure(renderer, scene, edit, rules);
+    }
+
+    private static bool Visible(Scene scene, SceneEdit edit, SKRectI window, MeasuredChange change)
+    {
+        using var renderer = new SceneRenderer(scene);
+        return LevelSearch.Visible(renderer, scene, edit, window, change);
+    }
+
     private static MeasuredChange MeasureAlone(Scene scene, SceneEdit edit)
     {
         var window = EditPlanner.Window(edit, scene.Width, scene.Height);
-        using var before = SceneRenderer.RenderRegion(scene, window);
-        using var after = SceneRenderer.RenderRegion(scene.Apply(edit), window);
+        using var renderer = new SceneRenderer(scene);
+        using var before = renderer.RenderRegion(scene, window);
+        using var after = renderer.RenderRegion(scene.Apply(edit), window);
         return PixelCompare.Measure(edit, before, after, window, scene.Width, scene.Height, Rules.TapRadius - FairnessRules.TapMargin)!;
     }
 

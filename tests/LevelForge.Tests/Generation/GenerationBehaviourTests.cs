@@ -56,12 +56,13 @@ public sealed class GenerationBehaviourTests
     }
 
     [Fact]
-    public void EverySixLevelsShowEveryThemeOnceAndNeighboursDiffer()
+    public void EveryRunOfLevelsShowsEveryThemeOnceAndNeighboursDiffer()
     {
-        var themes = Enumerable.Range(1, 600).Select(LevelGenerator.NormalTheme).ToList();
+        var run = Enum.GetValues<SceneTheme>().Length;
+        var themes = Enumerable.Range(1, 100 * run).Select(LevelGenerator.NormalTheme).ToList();
         for (var block = 0; block < 100; block++)
         {
-            Assert.Equal(Enum.GetValues<SceneTheme>().Length, themes.Skip(block * 6).Take(6).Distinct().Count());
+            Assert.Equal(run, themes.Skip(block * run).Take(run).Distinct().Count());
         }
 
         Assert.All(themes.Zip(themes.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));

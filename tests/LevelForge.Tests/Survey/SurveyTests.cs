@@ -132,6 +132,28 @@ public sealed class SurveyTests(SurveyFixture survey, ITestOutputHelper output) 
         });
     }
 
+    [Fact]
+    public void ThemesCompositionsAndTimesOfDaySpreadOverTheLevels()
+    {
+        var levels = survey.Normal.Select(m => m.Level).ToList();
+        var looks = levels.Select(l => (l.Theme, l.Composition, l.Time)).Distinct().Count();
+        Report($"levels 2-101: {looks} distinct looks (theme x composition x time of day); by theme: "
+            + string.Join(", ", levels.GroupBy(l => l.Theme).OrderBy(g => g.Key, StringComparer.Ordinal)
+                .Select(g => $"{g.Key} {g.Count()} ({g.Select(l => l.Composition).Distinct().Count()} compositions)")));
+        Report("by composition: " + string.Join(", ", levels.GroupBy(l => l.Composition).Select(g => $"{g.Key} {g.Count()}"))
+            + "; by time of day: " + string.Join(", ", levels.GroupBy(l => l.Time).Select(g => $"{g.Key} {g.Count()}")));
+
+        Assert.True(looks >= 12, $"only {looks} looks");
+        Assert.Equal(Enum.GetValues<SceneTheme>().Length, levels.Select(l => l.Theme).Distinct().Count());
+        Assert.All(levels.GroupBy(l => l.Theme), theme =>
+        {
+            Assert.True(theme.Count() >= 8, $"{theme.Key} shows in only {theme.Count()} levels");
+            Assert.True(theme.Select(l => l.Composition).Distinct().Count() >= 3, $"{theme.Key} is framed fewer than three ways");
+        });
+        Assert.Contains(levels, l => l.Time == TimeOfDay.Night);
+        Assert.Contains(levels, l => l.Time == TimeOfDay.Evening);
+    }
+
     private static (int Easy, int Medium, int Hard) Grades(ForgedLevel level) =>
         (level.Differences.Count(d => d.Difficulty == DifferenceDifficulty.Easy),
             level.Differences.Count(d => d.Difficulty == DifferenceDifficulty.Medium),
