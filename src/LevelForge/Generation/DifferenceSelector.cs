@@ -1,62 +1,86 @@
 namespace Twinlight.LevelForge.Generation;
 
-/// <summary>Picks a set of measured changes that together satisfy spacing, spread and the difficulty mix.</summary>
+/// <summary>
+/// Picks a set of measured changes that together satisfy spacing, spread, variety and the difficulty
+/// mix: a depth-first search that tries the most wanted candidates first and gives up after a fixed
+/// number of steps, so a pool with no fair set costs little.
+/// </summary>
 internal static class DifferenceSelector
 {
+    /// <summary>Candidates tried at each step, best first.</summary>
+    private const int Branching = 5;
+
+    /// <summary>Steps before the search gives up on this pool.</summary>
+    private const int Budget = 400;
+
     public static List<MeasuredChange>? Select(SplitMix64 rng, IReadOnlyList<MeasuredChange> pool, FairnessRules rules)
     {
-        for (var attempt = 0; attempt < 12; attempt++)
-        {
-            if (TrySelect(rng, pool, rules) is { } chosen)
-            {
-                return chosen;
-            }
-        }
-
-        return null;
+        var search = new Search(rng, pool, rules);
+        return search.Extend() ? search.Chosen : null;
     }
 
-    private static List<MeasuredChange>? TrySelect(SplitMix64 rng, IReadOnlyList<MeasuredChange> pool, FairnessRules rules)
+    private sealed class Search(SplitMix64 rng, IReadOnlyList<MeasuredChange> pool, FairnessRules rules)
     {
-        var chosen = new List<MeasuredChange>();
-        var columns = new int[rules.Columns];
-        var rows = new int[2];
-        var grades = new int[3];
-        while (chosen.Count < rules.Count)
+        private readonly int[] columns = new int[rules.Columns];
+        private readonly int[] rows = new int[2];
+        private readonly int[] grades = new int[3];
+        private int steps;
+
+        public List<MeasuredChange> Chosen { get; } = [];
+
+        public bool Extend()
         {
-            MeasuredChange? best = null;
-            var bestScore = double.MaxValue;
-            foreach (var m in pool)
+            if (Chosen.Count == rules.Count)
             {
-                if (!Fits(m, chosen, rules, columns, rows, grades))
-                {
-                    continue;
-                }
-
-                // Scarce grades first, then the emptiest column and row, then the less common kinds of change,
-                // with a random tie-break.
-                var need = rules.Quota(m.Difficulty) - grades[(int)m.Difficulty];
-                var score = -need * 100.0 + columns[rules.Column(m.Box)] * 10 + rows[rules.Row(m.Box)] + rng.NextDouble() * 4
-                    - (IsUncommon(m.Edit.Kind) ? 2 : 0);
-                if (score < bestScore)
-                {
-                    bestScore = score;
-                    best = m;
-                }
+                return columns.All(c => c >= rules.MinPerColumn);
             }
 
-            if (best is null)
+            // Columns still short of their minimum need at least that many of the picks left.
+            var shortfall = columns.Sum(c => Math.Max(0, rules.MinPerColumn - c));
+            if (++steps > Budget || shortfall > rules.Count - Chosen.Count)
             {
-                return null;
+                return false;
             }
 
-            chosen.Add(best);
-            columns[rules.Column(best.Box)]++;
-            rows[rules.Row(best.Box)]++;
-            grades[(int)best.Difficulty]++;
+            foreach (var m in Candidates())
+            {
+                Take(m, 1);
+                if (Extend())
+                {
+                    return true;
+                }
+
+                Take(m, -1);
+            }
+
+            return false;
         }
 
-        return columns.All(c => c >= rules.MinPerColumn) ? chosen : null;
+        /// <summary>Scarce grades first, then the emptiest column and row, then the less common kinds of change, with a random tie-break.</summary>
+        private IEnumerable<MeasuredChange> Candidates() =>
+            pool.Where(m => Fits(m, Chosen, rules, columns, rows, grades))
+                .Select(m => (Change: m, Score: -(rules.Quota(m.Difficulty) - grades[(int)m.Difficulty]) * 100.0
+                    + columns[rules.Column(m.Box)] * 10 + rows[rules.Row(m.Box)] + rng.NextDouble() * 4 - (IsUncommon(m.Edit.Kind) ? 2 : 0)))
+                .OrderBy(c => c.Score)
+                .Take(Branching)
+                .Select(c => c.Change)
+                .ToList();
+
+        private void Take(MeasuredChange m, int sign)
+        {
+            if (sign > 0)
+            {
+                Chosen.Add(m);
+            }
+            else
+            {
+                Chosen.RemoveAt(Chosen.Count - 1);
+            }
+
+            columns[rules.Column(m.Box)] += sign;
+            rows[rules.Row(m.Box)] += sign;
+            grades[(int)m.Difficulty] += sign;
+        }
     }
 
     private static bool Fits(MeasuredChange m, List<MeasuredChange> chosen, FairnessRules rules, int[] columns, int[] rows, int[] grades)
