@@ -124,8 +124,12 @@ public class DailyScreensTests
         DailyChallengeManager.OpenBonusStorage();
         daily.WaitForCalendar(() => DailyFixture.Screens.BonusLevelStorageScreen!.gameObject.activeSelf, "the storage");
 
-        var months = DailyFixture.Screens.BonusLevelStorageScreen!.monthViews;
+        var storage = DailyFixture.Screens.BonusLevelStorageScreen!;
+        var months = storage.monthViews;
         Assert.All(months[3..], view => Assert.False(view!.gameObject.activeSelf));
+        // The months still to come keep their empty places, named, under the year.
+        Assert.Equal("2026", storage.yearLabel!.text);
+        Assert.Equal(["Apr", "May", "Jun", "Jul", "Aug", "Sep", "Oct", "Nov", "Dec"], storage.slotLabels[3..].Select(label => label!.text));
         Assert.All(months[..3], view => Assert.True(view!.gameObject.activeSelf));
         var january = months[0]!;
         Assert.True(january.activeView!.gameObject.activeSelf);

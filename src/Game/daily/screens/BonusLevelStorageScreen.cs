@@ -1,5 +1,7 @@
+using System.Globalization;
 using Marrowind.UI;
 using Twinlight.Engine;
+using Twinlight.Engine.UI;
 
 namespace Marrowind.DailyChallenge;
 
@@ -12,6 +14,12 @@ public partial class BonusLevelStorageScreen : ScreenViewView<BonusLevelStorageS
 {
     public Twinlight.Engine.UI.Button? buttonHome;
     public StorageMonthView?[] monthViews = new StorageMonthView?[12];
+
+    /// <summary>The year the storage lists.</summary>
+    public Text? yearLabel;
+
+    /// <summary>The names on the empty places of the months, January first.</summary>
+    public Text?[] slotLabels = new Text?[12];
 
     static BonusLevelStorageScreen() => StorageMonthView.BonusLevelChoosed += OnBonusLevelChoosed;
 
@@ -27,8 +35,11 @@ public partial class BonusLevelStorageScreen : ScreenViewView<BonusLevelStorageS
     {
         var today = Config.CurrentDate;
         var data = DailyChallengeManager.Data;
+        DailyText.Set(yearLabel, today.Year.ToString(CultureInfo.InvariantCulture));
         for (var month = 1; month <= 12; month++)
         {
+            if (month - 1 < slotLabels.Length)
+                DailyText.Set(slotLabels[month - 1], StorageMonthView.GetMonthLabel(month));
             if (month - 1 >= monthViews.Length || monthViews[month - 1] is not { } view)
                 continue;
             var days = DateTime.DaysInMonth(today.Year, month);
