@@ -22,6 +22,22 @@ public static class DailyCulture
         _ => "en",
     });
 
-    /// <summary>The short weekday names, Sunday first, in the Gregorian calendar's order.</summary>
-    public static string[] ShortDayNames() => Current.DateTimeFormat.AbbreviatedDayNames;
+    /// <summary>
+    /// The short weekday names, Sunday first, as column heads: some cultures write them in lower
+    /// case with an abbreviation dot ("dim.", "вс"), so each starts with a capital and loses the
+    /// dot, as "Sun" does. Thai keeps its dots: there they are part of every short name.
+    /// </summary>
+    public static string[] ShortDayNames()
+    {
+        var culture = Current;
+        var names = (string[])culture.DateTimeFormat.AbbreviatedDayNames.Clone();
+        for (var i = 0; i < names.Length; i++)
+        {
+            var name = names[i];
+            if (culture.TwoLetterISOLanguageName != "th" && name.Length > 1 && name[^1] == '.')
+                name = name[..^1];
+            names[i] = name.Length == 0 ? name : culture.TextInfo.ToUpper(name[0]) + name[1..];
+        }
+        return names;
+    }
 }
