@@ -88,12 +88,16 @@ internal sealed class TextLayout
         _word.Clear();
     }
 
-    /// <summary>Scripts written without spaces may break between any two characters.</summary>
+    /// <summary>
+    /// Scripts written without spaces may break between any two characters. Thai is not one of
+    /// them: it puts no space between words but one between phrases, and a break inside a word
+    /// tears it apart, so it breaks at its spaces (a phrase wider than a line still breaks
+    /// between characters, as any over-long word does).
+    /// </summary>
     private static bool BreaksAnywhere(string element)
     {
         var c = element[0];
-        return c is >= '\u0E00' and <= '\u0E7F' // Thai
-            or >= '\u3000' and <= '\u9FFF' // CJK punctuation, kana, ideographs
+        return c is >= '\u3000' and <= '\u9FFF' // CJK punctuation, kana, ideographs
             or >= '\uAC00' and <= '\uD7AF' // Hangul
             or >= '\uFF00' and <= '\uFFEF'; // full-width forms
     }

@@ -28,6 +28,18 @@ public sealed class TextTests
     }
 
     [Theory]
+    [InlineData("กกกกกก ขขขข", new[] { "กกกกกก", "ขขขข" })]
+    [InlineData("ああああああ いいいい", new[] { "ああああああ いいい", "い" })]
+    public void Thai_wraps_at_its_spaces_and_japanese_between_any_two_characters(string value, string[] expected)
+    {
+        using var ui = new UiScene(540, 960);
+        NewText(ui, value, 100f, 200f, TextAnchor.UpperLeft);
+        ui.Host.Step();
+        var lines = ui.Host.Renderer.LastFrame.Where(r => r.Kind == DrawKind.Text).Select(r => r.Text);
+        Assert.Equal(expected, lines);
+    }
+
+    [Theory]
     [InlineData(TextAnchor.LowerRight, 540f + 50f - 60f, 960f + 100f - 24f)]
     [InlineData(TextAnchor.MiddleLeft, 540f - 50f, 960f - 12f)]
     public void Alignment_places_a_single_line(TextAnchor anchor, float x, float y)
