@@ -7,13 +7,16 @@ namespace Twinlight.Engine.MonoGame;
 /// <summary>
 /// A frame that takes a screenshot is drawn into this render target, then copied to the back
 /// buffer: reading the back buffer back is unreliable (half blank offscreen). Each such frame
-/// gets a new target, freed once the picture is saved: a software GL was seen to hand back a
-/// reused target's pixels from its previous frame when the frames between went elsewhere.
+/// gets a new target, freed once the picture is saved, and the GL finishes drawing before the
+/// pixels are read: a software GL was seen to hand back pixels of earlier frames from a reused
+/// target, the whole picture or some of its 64-pixel tiles (the blue blocks of the menu seen over
+/// the loading clock).
 /// </summary>
 public sealed class FrameTarget : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _blit;
+    private readonly Action? _glFinish = SdlLibrary.GlFunction<Action>("glFinish");
     private RenderTarget2D? _target;
 
     public FrameTarget(GraphicsDevice device)
@@ -53,6 +56,7 @@ public sealed class FrameTarget : IDisposable
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
+        _glFinish?.Invoke();
         var temporary = path + ".tmp";
         using (var file = File.Create(temporary))
             _target.SaveAsPng(file, _target.Width, _target.Height);

@@ -11,19 +11,7 @@ public sealed class WindowVisibility
     private const uint Hidden = 0x00000008;
     private const uint Minimized = 0x00000040;
 
-    private readonly GetWindowFlags? _getFlags;
-
-    public WindowVisibility()
-    {
-        foreach (var candidate in new[] { Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "libSDL2-2.0.so.0", "SDL2" })
-        {
-            if (NativeLibrary.TryLoad(candidate, out var sdl) && NativeLibrary.TryGetExport(sdl, "SDL_GetWindowFlags", out var export))
-            {
-                _getFlags = Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(export);
-                return;
-            }
-        }
-    }
+    private readonly GetWindowFlags? _getFlags = SdlLibrary.Function<GetWindowFlags>("SDL_GetWindowFlags");
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint GetWindowFlags(nint window);
