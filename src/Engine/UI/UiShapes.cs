@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -12,9 +13,8 @@ namespace Twinlight.Engine.UI;
 /// </summary>
 public static class UiShapes
 {
-    private const int ParallelPixels = 128 * 128;
-
     private static readonly ConditionalWeakTable<IGraphicsBackend, Dictionary<string, Sprite>> Cache = new();
+    private static readonly ConcurrentDictionary<int, Task<byte[]>> PreparedDiscs = new();
 
     /// <summary>A rectangle with corners of <paramref name="radius"/> canvas units, sliced so it stretches to any size.</summary>
     public static Sprite RoundedRect(float radius)
@@ -31,9 +31,21 @@ public static class UiShapes
         var d = Math.Max(2, diameter);
         return GetOrMake($"ui/circle-{d}", graphics =>
         {
-            var texture = graphics.CreateTexture(d, d, DiscPixels(d), $"ui/circle-{d}").KeepAcrossScenes();
+            var pixels = PreparedDiscs.TryRemove(d, out var prepared) ? prepared.GetAwaiter().GetResult() : DiscPixels(d);
+            var texture = graphics.CreateTexture(d, d, pixels, $"ui/circle-{d}").KeepAcrossScenes();
             return Sprite.Create(texture, new Rect(0, 0, d, d), new Vector2(0.5f, 0.5f), 100f, Vector4.zero);
         });
+    }
+
+    /// <summary>
+    /// Starts working out the pixels of <see cref="Circle"/> on a worker, for a large disc that
+    /// the first frame needs, so that work can go on while the window opens. The texture is still
+    /// made where the disc is first asked for.
+    /// </summary>
+    public static void PrepareCircle(int diameter)
+    {
+        var d = Math.Max(2, diameter);
+        PreparedDiscs.GetOrAdd(d, size => Task.Run(() => DiscPixels(size)));
     }
 
     /// <summary>
@@ -134,21 +146,13 @@ public static class UiShapes
     private static Sprite Get(string name, int w, int h, int border, Func<float, float, float> alphaAt) =>
         GetOrMake(name, graphics =>
         {
+            // These are the sliced shapes and rings, a few thousand pixels; handing them to other
+            // threads cost more than it saved, most of all on a busy machine.
             var rgba = new byte[w * h * 4];
-            void Row(int y)
+            for (var y = 0; y < h; y++)
             {
                 for (var x = 0; x < w; x++)
                     WriteWhite(rgba, (y * w + x) * 4, alphaAt(x + 0.5f, y + 0.5f));
-            }
-            // The large backdrop discs are most of the menu's build time; rows are independent.
-            if (w * h >= ParallelPixels)
-            {
-                Parallel.For(0, h, Row);
-            }
-            else
-            {
-                for (var y = 0; y < h; y++)
-                    Row(y);
             }
             var texture = graphics.CreateTexture(w, h, rgba, name).KeepAcrossScenes();
             return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, new Vector4(border, border, border, border));

@@ -17,7 +17,7 @@ public static class DesktopProgram
 
     public const string GameName = "Twinlight";
 
-    /// <summary>The file in the data folder that lists what the last start compiled.</summary>
+    /// <summary>The file in the data folder that lists what the last start compiled (and beside the executable, what a first start compiles).</summary>
     public const string StartupProfileFileName = "startup.jitprofile";
 
     /// <param name="startGame">
@@ -106,6 +106,7 @@ public static class DesktopProgram
             // Held until the process ends: a second game on the same folder would overwrite this one's saves.
             using var heldFolder = folderLock;
             CompileAheadFromLastStart(dataFolder);
+            LaunchOverlayBuilder.Prepare();
             using var host = new MonoGameHost(hostOptions, runtime => startGame(runtime, setup));
             host.Run();
             LogCollections();
@@ -133,10 +134,22 @@ public static class DesktopProgram
     /// <summary>
     /// The methods the last start had to compile (the ahead-of-time code cannot cover generics over
     /// the game's own value types) are compiled again on spare cores while the window opens, so the
-    /// first frame does not wait for them. The list is kept in the data folder and renewed each run.
+    /// first frame does not wait for them. The list is kept in the data folder and renewed each run;
+    /// a new data folder starts from the list a release records of a first start, when it has one.
     /// </summary>
     private static void CompileAheadFromLastStart(string dataFolder)
     {
+        var profile = Path.Combine(dataFolder, StartupProfileFileName);
+        var shipped = Path.Combine(AppContext.BaseDirectory, StartupProfileFileName);
+        try
+        {
+            if (!File.Exists(profile) && File.Exists(shipped))
+                File.Copy(shipped, profile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("The first-start compile list could not be copied: " + e.Message);
+        }
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(StartupProfileFileName);
     }

@@ -8,11 +8,17 @@ public static class LaunchOverlayBuilder
     public const int SortingOrder = 500;
     public const int LoadingSlot = 9;
 
+    /// <summary>The soft disc behind the emblem, in canvas units: the largest picture of the first frame.</summary>
+    private const float GlowDiameter = 900f;
+
+    /// <summary>Starts the overlay's costly pixels on a worker, for a start that has a window to open first.</summary>
+    public static void Prepare() => UiShapes.PrepareCircle((int)GlowDiameter);
+
     public static (GameObject Overlay, Text Version) Build()
     {
         var overlay = Widgets.Canvas("LoadsScreen", SortingOrder);
         Widgets.Gradient(overlay.transform, MenuPalette.NightTop, MenuPalette.NightBottom);
-        Widgets.Circle(overlay.transform, "Glow", new Vector2(0f, 300f), 900f, new Color(1f, 1f, 1f, 0.06f));
+        Widgets.Circle(overlay.transform, "Glow", new Vector2(0f, 300f), GlowDiameter, new Color(1f, 1f, 1f, 0.06f));
         MenuArt.Emblem(overlay.transform, new Vector2(0f, 330f));
         var title = Widgets.Label(overlay.transform, "Title", string.Empty, 96, Color.white, new Vector2(0f, 0f), new Vector2(980f, 240f), bold: true);
         title.gameObject.AddComponent<UiTextLocalizer>().key = Keys.label_main_hiddenobjects;
