@@ -7,8 +7,8 @@ using Twinlight.Engine.UI;
 /// start the launch overlay covers everything for seconds, so it is built first and alone, and
 /// the window shows it at once; the services, the menu and the dialogs are built under it over
 /// the next frames (<see cref="BuildUnderOverlay"/>). Coming back to the menu, when the overlay
-/// hides at once, builds everything in one go, and so does a start that opens a level or the
-/// daily challenge straight away, which needs the services and the menu at once.
+/// hides at once, builds everything in one go, and so does a start that opens a level, the
+/// daily challenge or a bonus level straight away, which needs the services and the menu at once.
 /// </summary>
 public static class MainScene
 {
@@ -19,7 +19,7 @@ public static class MainScene
     {
         var scene = new Parts();
         var setup = GameSetup.Current;
-        if (!HideScreenLogoAutomatic.startScreen || setup.StartLevel is not null || setup.StartDaily)
+        if (!HideScreenLogoAutomatic.startScreen || setup.StartLevel is not null || setup.StartDaily || setup.StartBonus is not null)
         {
             scene.Services();
             scene.Menu();

@@ -121,7 +121,7 @@ public static class BonusScreens
 
         if (full)
         {
-            (view.buttonContinue, _) = Caption(PillButton("ButtonContinue", t, new Vector2(0f, -130f), new Vector2(600f, 150f), LevelPanels.Green, "", '\ue5c8', null), Keys.button_continue);
+            (view.buttonContinue, _) = Caption(PillButton("ButtonContinue", t, new Vector2(0f, -190f), new Vector2(600f, 150f), LevelPanels.Green, "", '\ue5c8', null), Keys.button_continue);
         }
         else
         {

@@ -17,8 +17,11 @@ public sealed class BonusWorld
     /// <summary>Where the picture sits in its holder, from the end of the run: its right edge then just leaves the window.</summary>
     public const float PictureOffset = -BonusLevelGameController.SlideOutX - (StripWidth / 2f + WindowHalfWidth);
 
+    /// <summary>How far right of the window the picture's left edge starts, so not even its edge pixels show before play.</summary>
+    public const float EdgeMargin = 0.05f;
+
     /// <summary>Where the holders start: the picture's left edge just outside the window's right edge.</summary>
-    public const float HolderStartX = WindowHalfWidth + StripWidth / 2f - PictureOffset;
+    public const float HolderStartX = WindowHalfWidth + EdgeMargin + StripWidth / 2f - PictureOffset;
 
     public Camera Camera = null!;
     public Transform PicUp = null!;
