@@ -2,10 +2,11 @@
 # Level frame benchmark: times the level scene's frames on the desktop host (update = the
 # engine's frame; draw = drawing the frame and presenting it; GL finish = waiting for the GL to
 # finish rasterising; whole frame = present to present), over FRAMES frames of level 1 in play
-# and as many zoomed in, and the same for a bare MonoGame window drawing one sprite, in the same
-# run. Prints medians and 95th percentiles in ms, and the longest main-thread frame (update plus
-# draw) while level 1, then level 2 (from the offline store), opens: the first time in the
-# process, and again as the next level opens.
+# and as many zoomed in, the same for a bare MonoGame window drawing one sprite, and FRAMES
+# frames of a bonus run once its two 4400 px strips fill the windows and slide, in the same run.
+# Prints medians and 95th percentiles in ms, the longest main-thread frame (update plus draw)
+# while level 1, then level 2 (from the offline store), opens: the first time in the process, and
+# again as the next level opens; and the bonus frame against the level frame (median whole frames).
 #   FRAMES=300 bench/levelframe.sh
 # Without a display it runs with SDL_VIDEODRIVER=offscreen (software GL through Mesa).
 set -euo pipefail
@@ -22,12 +23,27 @@ fi
 export ALSOFT_DRIVERS=${ALSOFT_DRIVERS:-null}
 
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+out=$(mktemp)
+levelone=$(mktemp)
+trap 'rm -f "$log" "$out" "$levelone"' EXIT
+failed() {
+  echo "the $1 run failed; its log:" >&2
+  tail -n 30 "$log" >&2
+  exit 1
+}
 "$bin" bare "$FRAMES"
 for level in 1 2; do
-  if ! "$bin" level "$FRAMES" "$level" 2>"$log" | tail -n 4 | { if [ "$level" = 1 ]; then cat; else tail -n 2; fi; }; then
-    echo "the level $level run failed; its log:" >&2
-    tail -n 30 "$log" >&2
-    exit 1
+  "$bin" level "$FRAMES" "$level" 2>"$log" >"$out" || failed "level $level"
+  if [ "$level" = 1 ]; then
+    tail -n 4 "$out"
+    cp "$out" "$levelone"
+  else
+    tail -n 2 "$out"
   fi
 done
+"$bin" bonus "$FRAMES" 2>"$log" >"$out" || failed bonus
+tail -n 1 "$out"
+# The whole frame's median is the second to last column of a summary line.
+awk -v l="$(awk '$1 == "level" && $2 ~ /^[0-9]+$/ { print $(NF-1) }' "$levelone")" \
+    -v b="$(awk '$1 == "bonus" { print $(NF-1) }' "$out")" \
+    'BEGIN { printf "bonus frame / level frame (median whole frame): %.2f (%.3f / %.3f ms)\n", b / l, b, l }'

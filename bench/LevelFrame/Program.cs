@@ -1,7 +1,7 @@
 using Twinlight.Benchmarks.LevelFrame;
 using Twinlight.Engine;
 
-// LevelFrame level|bare [frames] [level]: prints one summary line per recorded phase (and for a
+// LevelFrame level|bonus|bare [frames] [level]: prints one summary line per recorded phase (and for a
 // level, its opening's longest main-thread frame); exit code 1 on failure.
 var mode = args.Length > 0 ? args[0] : "level";
 var frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 300;
@@ -16,9 +16,9 @@ if (mode == "bare")
     Console.WriteLine(bare.Samples.Summary());
     return bare.Samples.IsFull ? 0 : 1;
 }
-if (mode != "level")
+if (mode is not ("level" or "bonus"))
 {
-    Console.Error.WriteLine("usage: LevelFrame level|bare [frames]");
+    Console.Error.WriteLine("usage: LevelFrame level|bonus|bare [frames] [level]");
     return 2;
 }
 
@@ -27,6 +27,20 @@ Debug.AddSink(log);
 var data = Directory.CreateTempSubdirectory("levelframe-");
 try
 {
+    if (mode == "bonus")
+    {
+        var bonus = new BonusRun(frames);
+        bonus.Run(data.FullName);
+        Console.WriteLine($"GL renderer: {bonus.Renderer}");
+        Console.WriteLine(FrameSamples.Header);
+        Console.WriteLine(bonus.Samples.Summary());
+        if (bonus.Failure is not null || !bonus.Samples.IsFull)
+        {
+            Console.Error.WriteLine($"LevelFrame: {bonus.Failure ?? "the run ended before all frames were recorded"}");
+            return 1;
+        }
+        return 0;
+    }
     var run = new LevelRun(frames, level);
     run.Run(data.FullName);
     Console.WriteLine($"GL renderer: {run.Renderer}");

@@ -49,6 +49,8 @@ public static class LevelScene
 
         var hud = LevelHud.Build(controller, placement, daily);
         LevelPanels.Build(controller, daily);
+        if (!daily)
+            BonusPromoPopupBuilder.Build();
         controller.PanelHelp = hud.PanelHelp;
         controller.PanelHelpUp = world.PanelHelpUp;
         controller.PanelHelpDown = world.PanelHelpDown;

@@ -14,19 +14,19 @@ public static class BonusArt
 
     /// <summary>
     /// What a window shows where no picture is: a pale lilac band with soft chevrons pointing
-    /// left, the way the pictures will come. Sized for one 4.4 x 2.8 window.
+    /// left, the way the pictures will come. 440 x 280 pixels fill one 4.4 x 2.8 window.
     /// </summary>
-    public static Sprite WindowTrack()
+    public static Sprite WindowTrack(int w = 440, int h = 280)
     {
-        const int w = 440;
-        const int h = 280;
         var layers = new List<Layer> { new(Track, Box(w / 2f, h / 2f, w / 2f, h / 2f, 0)) };
-        for (var i = 0; i < 4; i++)
+        var chevrons = Math.Max(1, w / 110);
+        var arm = Math.Min(38f, h * 0.3f);
+        for (var i = 0; i < chevrons; i++)
         {
-            var x = 80f + i * 95f;
-            layers.Add(new Layer(Chevron, Bar(new Vector2(x + 22, h / 2f - 38), new Vector2(x - 22, h / 2f), 14)));
-            layers.Add(new Layer(Chevron, Bar(new Vector2(x - 22, h / 2f), new Vector2(x + 22, h / 2f + 38), 14)));
+            var x = (i + 0.5f) * w / chevrons;
+            layers.Add(new Layer(Chevron, Bar(new Vector2(x + arm * 0.6f, h / 2f - arm), new Vector2(x - arm * 0.6f, h / 2f), arm * 0.37f)));
+            layers.Add(new Layer(Chevron, Bar(new Vector2(x - arm * 0.6f, h / 2f), new Vector2(x + arm * 0.6f, h / 2f + arm), arm * 0.37f)));
         }
-        return Paint("bonus-window-track", w, h, 100f, [.. layers]);
+        return Paint(FormattableString.Invariant($"bonus-track-{w}x{h}"), w, h, 100f, [.. layers]);
     }
 }
