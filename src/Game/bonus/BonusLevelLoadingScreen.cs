@@ -119,25 +119,49 @@ public sealed partial class BonusLevelLoadingScreen : BonusLevelScreenView<Bonus
     void IPictureLoaderEnd.Download(EventHandler<TransferProgressArgs> progress, Action<bool> done) =>
         Data!.RequestManager.LoadBonusLevel(Data.LevelIndex, done, downloadTryCount == 0);
 
-    void IPictureLoaderEnd.ShowFromFile(Action<bool> shown) => shown(OpenFromFile());
-
-    private bool OpenFromFile()
+    void IPictureLoaderEnd.ShowFromFile(Action<bool> shown)
     {
         AssetBundle? bundle = null;
         LoadBundleFromFileSystem(opened => bundle = opened);
-        var data = BonusBundleData.ParseFrom(bundle, Data!.LevelIndex);
-        if (bundle != null && data != null)
+        if (bundle == null)
         {
-            Debug.Log("BUNDLELOADED bonus " + Data.LevelIndex);
-            (_loadedBundle, _loadedData) = (bundle, data);
-            return true;
+            Unusable(null);
+            shown(false);
+            return;
         }
-        // A file that opens but lacks the level is kept by nobody: it goes, so that a retry downloads it again.
+        var index = Data!.LevelIndex;
+        // The two strips are decoded on a worker first; reading the content then takes them from the bundle as they are.
+        LevelBundleAssets.Bonus(index).LoadPictures(bundle, (_, _) =>
+        {
+            if (this == null)
+            {
+                // The scene went while the pictures decoded: they go with the bundle.
+                AssetBundleManager.Unload(bundle, true);
+                return;
+            }
+            var data = BonusBundleData.ParseFrom(bundle, index);
+            if (data == null)
+            {
+                Unusable(bundle);
+                shown(false);
+                return;
+            }
+            Debug.Log("BUNDLELOADED bonus " + index);
+            (_loadedBundle, _loadedData) = (bundle, data);
+            shown(true);
+        });
+    }
+
+    /// <summary>
+    /// A file that does not open, or opens without the level, shows the error popup at once; it
+    /// is deleted, or a retry would find it again (bonus files are never replaced otherwise).
+    /// </summary>
+    private void Unusable(AssetBundle? bundle)
+    {
         if (bundle != null)
             AssetBundleManager.Unload(bundle, false);
         LoaderSupport.DeleteQuietly(BundlePath);
         OnError();
-        return false;
     }
 
     void IPictureLoaderEnd.Uncover(bool onFirstTry)

@@ -22,22 +22,24 @@ internal sealed class BonusFixture : IDisposable
 
     private readonly GameTestHost _game;
 
-    public BonusFixture(bool onDevice = true, int previousBest = -1)
+    /// <param name="onDevice">The month's bundle is in the bonus folder.</param>
+    /// <param name="file">What that file holds instead of the bundle.</param>
+    public BonusFixture(bool onDevice = true, int previousBest = -1, byte[]? file = null)
     {
         _game = new GameTestHost(prepare: data =>
         {
             if (onDevice)
             {
                 var folder = Directory.CreateDirectory(Path.Combine(data, "BonusBundles"));
-                File.WriteAllBytes(Path.Combine(folder.FullName, Index + LevelBundles.Extension), Bundle());
+                File.WriteAllBytes(Path.Combine(folder.FullName, Index + LevelBundles.Extension), file ?? Bundle());
             }
             if (previousBest < 0)
                 return;
             var model = new DailyChallengeData.Model();
             model.BonusLevels[(Year, Month)] = new DailyChallengeData.BonusLevelModel { MaxFoundDifferences = previousBest };
             Directory.CreateDirectory(Path.Combine(data, "DailyChallenge"));
-            using var file = File.Create(Path.Combine(data, "DailyChallenge", "Save.dat"));
-            DailyChallengeFormat.Write(file, model);
+            using var save = File.Create(Path.Combine(data, "DailyChallenge", "Save.dat"));
+            DailyChallengeFormat.Write(save, model);
         });
         _game.Boot();
     }

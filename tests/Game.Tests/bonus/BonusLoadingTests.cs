@@ -101,6 +101,23 @@ public sealed class BonusLoadingTests
     }
 
     [Fact]
+    public void A_file_that_opens_without_the_level_shows_the_popup_at_once_and_goes_so_retry_downloads_it()
+    {
+        using var bonus = new BonusFixture(file: TestBundles.Valid());
+        var path = BonusLevelManager.DigitalOceanSpacesService.BonusLevelFilePath(BonusFixture.Index);
+
+        bonus.StartFromStorage();
+        bonus.Game.WaitUntil(() => Popups > 0, 1f, "the error popup at once");
+
+        Assert.False(File.Exists(path));
+        Assert.DoesNotContain(Key, bonus.Store.Keys);
+        bonus.Game.Press(EngineObject.FindObjectOfType<ErrorPopup>()!.TryAgain!);
+        bonus.Game.WaitUntil(() => bonus.Store.Keys.Contains(Key), 3f, "the download after retry");
+        bonus.Store.Last.Succeed(BonusFixture.Bundle());
+        bonus.WaitForCountdown();
+    }
+
+    [Fact]
     public void Home_on_the_error_popup_leaves_for_the_menu()
     {
         using var bonus = new BonusFixture(onDevice: false);

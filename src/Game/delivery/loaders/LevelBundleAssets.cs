@@ -13,6 +13,8 @@ internal sealed record LevelBundleAssets(string Up, string Down, string Data)
         "assets/sprites/game/" + contentName + "d.jpg",
         "assets/sprites/game/" + contentName + ".json");
 
+    public static LevelBundleAssets Bonus(int level) => Daily(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>
     /// A bundle that opens may still lack the level (another level's content, a damaged or
     /// hostile archive); showing it would leave the player on blank pictures with nothing to

@@ -64,10 +64,14 @@ public sealed class BonusWorld
         go.AddComponent<AutoSizeCamera>();
     }
 
-    /// <summary>A deeper violet sky than the levels', with soft glows; the windows' frames and empty tracks join it.</summary>
+    /// <summary>
+    /// A deeper violet sky than the levels', with soft glows; the windows' frames and empty tracks
+    /// join it. All of it stands still, so it is drawn once and copied from there.
+    /// </summary>
     private static Transform MakeBackdrop()
     {
         var root = new GameObject("Backdrop");
+        root.AddComponent<SpriteBake>();
         var go = new GameObject("Gradient", root.transform);
         go.transform.position = new Vector3(0f, LevelWorld.CameraY, 50f);
         var sprite = UiShapes.VerticalGradient(Color.FromHex("#6A5CFF"), Color.FromHex("#3A2F8F"), 128);
