@@ -42,11 +42,19 @@ internal static class BuiltOutput
         return (Path.Combine(root.FullName, projectPath), configuration, framework);
     }
 
+    /// <summary>A build on a busy machine takes a minute or two; one still going after this is stuck.</summary>
+    private static readonly TimeSpan BuildLimit = TimeSpan.FromMinutes(8);
+
+    /// <summary>
+    /// No build node or compiler server is left running: one that outlived the build would hold
+    /// the test run's output open.
+    /// </summary>
     private static void Build(string project, string configuration, string assembly, params string[] properties)
     {
-        var build = Process.Start(new ProcessStartInfo(DotnetHost(), ["build", project, "-c", configuration, "-nologo", "-v", "q", .. properties]) { UseShellExecute = false })!;
-        build.WaitForExit();
-        if (build.ExitCode != 0 || !File.Exists(assembly))
-            throw new InvalidOperationException($"Building {project} ({configuration} {string.Join(' ', properties)}) failed.");
+        var start = new ProcessStartInfo(DotnetHost(), ["build", project, "-c", configuration, "-nologo", "-v", "q", "-nodeReuse:false", "-p:UseSharedCompilation=false", .. properties]);
+        using var build = new ChildProcess(start, $"building {Path.GetFileName(project)}");
+        var result = build.Finish(BuildLimit);
+        if (result.ExitCode != 0 || !File.Exists(assembly))
+            throw new InvalidOperationException($"Building {project} ({configuration} {string.Join(' ', properties)}) failed.\n{result.Output}\n{result.Errors}");
     }
 }

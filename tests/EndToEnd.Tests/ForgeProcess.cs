@@ -9,25 +9,14 @@ internal static class ForgeProcess
 
     public static void Run(IDictionary<string, string> environment, params string[] args)
     {
-        var start = new ProcessStartInfo(BuiltOutput.DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo(BuiltOutput.DotnetHost());
         start.ArgumentList.Add(Assembly.Value);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("forge " + string.Join(' ', args) + " did not finish.");
-        }
-        Assert.True(process.ExitCode == 0, $"forge {string.Join(' ', args)}: exit {process.ExitCode}\n{output.Result}\n{errors.Result}");
+        using var forge = new ChildProcess(start, "forge " + args.FirstOrDefault());
+        var result = forge.Finish(TimeSpan.FromSeconds(120));
+        Assert.True(result.ExitCode == 0, $"forge {string.Join(' ', args)}: exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
     }
 }

@@ -186,7 +186,8 @@ public sealed class ContentMakerProcess
         try
         {
             process.Kill(entireProcessTree: true);
-            process.WaitForExit();
+            // At the game's exit too: a maker that will not go must not keep the game from ending.
+            process.WaitForExit(TimeSpan.FromSeconds(5));
         }
         catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
         {

@@ -63,7 +63,7 @@ internal sealed class SessionBus : IDisposable
             if (!_daemon.HasExited)
             {
                 _daemon.Kill();
-                _daemon.WaitForExit();
+                _daemon.WaitForExit(TimeSpan.FromSeconds(10));
             }
         }
         catch (InvalidOperationException)
