@@ -11,6 +11,40 @@ internal static class BackdropPainter
     /// </summary>
     public static void Draw(SKCanvas c, Scene scene)
     {
+        if (scene.Segments.Count == 0)
+        {
+            DrawOne(c, scene);
+            return;
+        }
+
+        // Each stretch of a strip is painted over the one before it, fading in across the seam.
+        const float Blend = 90;
+        for (var i = 0; i < scene.Segments.Count; i++)
+        {
+            var segment = scene.Segments[i];
+            var view = scene with { Theme = segment.Theme, Backdrop = segment.Backdrop };
+            if (i == 0)
+            {
+                DrawOne(c, view);
+                continue;
+            }
+
+            var rest = new SKRect(segment.Left - Blend, 0, scene.Width, scene.Height);
+            c.Save();
+            c.ClipRect(rest);
+            c.SaveLayer(rest, null);
+            DrawOne(c, view);
+            using var fade = new SKPaint { BlendMode = SKBlendMode.DstIn };
+            fade.Shader = SKShader.CreateLinearGradient(new SKPoint(segment.Left - Blend, 0), new SKPoint(segment.Left + Blend, 0),
+                [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+            c.DrawRect(rest, fade);
+            c.Restore();
+            c.Restore();
+        }
+    }
+
+    private static void DrawOne(SKCanvas c, Scene scene)
+    {
         var b = scene.Backdrop;
         var whole = new SKRect(0, 0, scene.Width, scene.Height);
         if (HasSky(scene.Theme))

@@ -13,7 +13,7 @@ internal sealed class BeachComposer : SceneComposer
     /// <summary>Where the sand begins below the sea line.</summary>
     public static float SandTop(SceneBackdrop backdrop, int height) => backdrop.HorizonY + height * 0.17f;
 
-    protected override Scene Compose(SceneBuilder b)
+    internal override SceneBackdrop Populate(SceneBuilder b)
     {
         var rng = b.Rng;
         int height = b.Height;
@@ -31,7 +31,7 @@ internal sealed class BeachComposer : SceneComposer
         if (composition == SceneComposition.Foreground)
         {
             Foreground(b, (x, y) => b.Add(ItemKind.PalmTree, x, y + 40, 380, 520, 4, rng.Pick(C.Foliage), Tint.Hex(0x7A5230), default,
-                    parts: SomeParts(rng, 3, 0.85), flip: x > b.Width / 2),
+                    parts: SomeParts(rng, 3, 0.85), flip: x > (b.Left + b.Right) / 2),
                 (x, y) => b.Add(ItemKind.Umbrella, x, y + 20, 300, 270, 4, rng.Pick(C.Toys), Tint.Hex(0xFFFFFF), default, rng.Int(0, 3)));
         }
 
@@ -79,10 +79,10 @@ internal sealed class BeachComposer : SceneComposer
 
         var backdrop = new SceneBackdrop(sky.Top, sky.Bottom, Tint.Hex(0xF6DFA8), Tint.Hex(0xE7C17E), horizon,
             Tint.Hex(0x3FA3D8), Tint.Hex(0x7FD3E8), b.Waves(14), 0);
-        return b.Build(Theme, backdrop);
+        return backdrop;
     }
 
-    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
+    internal override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
         var sandTop = SandTop(scene.Backdrop, scene.Height);
         return OneOf(b.Rng,

@@ -59,7 +59,7 @@ internal sealed record FairnessRules(
         var maxPerColumn = count <= 5 ? 3 : (int)MathF.Ceiling(count / (float)columns) + 1;
         var contrast = time switch { TimeOfDay.Night => 0.6f, TimeOfDay.Evening => 0.8f, _ => 1f };
         return new FairnessRules(width, height, count, 600 * s * s, 20 * s, 40 * contrast, 30 * contrast, 2 * tap, 7500 * s * s, 24 * s, 40 * s, 120 * s, tap,
-            columns, maxPerColumn, 2, count * 3 / 5, (count * MaxPerKindInWindow + 4) / 5, mix.Easy, mix.Medium, mix.Hard);
+            columns, maxPerColumn, count <= 5 ? 2 : 3, count * 3 / 5, (count * MaxPerKindInWindow + 4) / 5, mix.Easy, mix.Medium, mix.Hard);
     }
 
     public bool Passes(MeasuredChange m)

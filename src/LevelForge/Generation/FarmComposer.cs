@@ -8,7 +8,7 @@ internal sealed class FarmComposer : SceneComposer
 {
     public override SceneTheme Theme => SceneTheme.Farm;
 
-    protected override Scene Compose(SceneBuilder b)
+    internal override SceneBackdrop Populate(SceneBuilder b)
     {
         var rng = b.Rng;
         int height = b.Height;
@@ -37,7 +37,7 @@ internal sealed class FarmComposer : SceneComposer
         {
             var side = rng.Chance(0.5) ? 1 : -1;
             var sx = barn.X + side * (barn.W * 0.5f + 50 * far * s);
-            if (sx > 50 && sx < b.Width - 50)
+            if (sx > b.Left + 50 && sx < b.Right - 50)
             {
                 b.Add(ItemKind.Silo, sx, barn.Y - 4, 82 * far * s, 230 * far * s, 1, Tint.Hex(0xD9DCE2), rng.Pick(C.Roofs), default);
             }
@@ -114,10 +114,10 @@ internal sealed class FarmComposer : SceneComposer
 
         var backdrop = new SceneBackdrop(sky.Top, sky.Bottom, Tint.Hex(0x9CCB5E), Tint.Hex(0x6FA847), horizon,
             Tint.Hex(0xA9CF7E), Tint.Hex(0xD9C267), b.Waves(12), rng.Int(0, 3));
-        return b.Build(Theme, backdrop);
+        return backdrop;
     }
 
-    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
+    internal override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
         var horizon = scene.Backdrop.HorizonY;
         return OneOf(b.Rng, () => Hen(b, horizon), () => Crop(b, horizon), () => Bale(b, horizon), () => Pig(b, horizon));

@@ -8,7 +8,7 @@ internal sealed class ForestComposer : SceneComposer
 {
     public override SceneTheme Theme => SceneTheme.Forest;
 
-    protected override Scene Compose(SceneBuilder b)
+    internal override SceneBackdrop Populate(SceneBuilder b)
     {
         var rng = b.Rng;
         int height = b.Height;
@@ -114,7 +114,7 @@ internal sealed class ForestComposer : SceneComposer
 
         var ground = rng.Pick(Grounds);
         var backdrop = new SceneBackdrop(sky.Top, sky.Bottom, ground.Top, ground.Bottom, horizon, ground.Far, ground.Near, b.Waves(12), 0);
-        return b.Build(Theme, backdrop);
+        return backdrop;
     }
 
     private static readonly (SKColor Top, SKColor Bottom, SKColor Far, SKColor Near)[] Grounds =
@@ -123,7 +123,7 @@ internal sealed class ForestComposer : SceneComposer
         (Tint.Hex(0x8AA84E), Tint.Hex(0x5E8A3A), Tint.Hex(0x5E7F5A), Tint.Hex(0x4A6A3E)),
     ];
 
-    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
+    internal override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
         var horizon = scene.Backdrop.HorizonY;
         return OneOf(b.Rng, () => Small(b, horizon), () => Animal(b, horizon),

@@ -9,10 +9,10 @@ internal sealed class HarbourComposer : SceneComposer
 
     public override SceneTheme Theme => SceneTheme.Harbour;
 
-    protected override Scene Compose(SceneBuilder b)
+    internal override SceneBackdrop Populate(SceneBuilder b)
     {
         var rng = b.Rng;
-        int width = b.Width, height = b.Height;
+        int height = b.Height;
         var composition = b.Setting.Composition;
         var s = b.Scale;
         var sky = Sky(b);
@@ -27,7 +27,7 @@ internal sealed class HarbourComposer : SceneComposer
         Heavens(b, horizon, false, [Gull]);
 
         // The far shore: a row of small houses along the waterline.
-        for (float x = rng.Range(10, 60); x < width - 40; x += rng.Range(95, 140))
+        for (var x = b.Left + rng.Range(10, 60); x < b.Right - 40; x += rng.Range(95, 140))
         {
             var w = rng.Range(70, 92);
             b.Add(ItemKind.House, x, horizon + 6, w, w * 1.05f, 0, rng.Pick(C.Walls), rng.Pick(C.Roofs), rng.Pick(C.Doors),
@@ -42,7 +42,8 @@ internal sealed class HarbourComposer : SceneComposer
 
         var side = rng.Chance(0.5);
         b.Place(ItemKind.Lighthouse, 78 * s, 270 * s, 2, quayTop + 6, quayTop + 12, Tint.Hex(0xFAF6EE), rng.Pick(C.Hydrants), default,
-            xMin: side ? 20 : width * 0.78f, xMax: side ? width * 0.22f : width - 20, lights: dark || rng.Chance(0.3) ? 1u : 0);
+            xMin: side ? b.Left + 20 : b.Right - (b.Right - b.Left) * 0.22f, xMax: side ? b.Left + (b.Right - b.Left) * 0.22f : b.Right - 20,
+            lights: dark || rng.Chance(0.3) ? 1u : 0);
 
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
         {
@@ -99,10 +100,10 @@ internal sealed class HarbourComposer : SceneComposer
 
         var backdrop = new SceneBackdrop(sky.Top, sky.Bottom, Tint.Hex(0xC9C2B4), Tint.Hex(0xAFA898), horizon,
             Tint.Hex(0x3E8FC0), Tint.Hex(0x2A6F9E), b.Waves(14), 0, quay);
-        return b.Build(Theme, backdrop);
+        return backdrop;
     }
 
-    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
+    internal override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
         var quayTop = scene.Height * scene.Backdrop.FrontLine;
         return OneOf(b.Rng, () => Barrel(b, quayTop), () => Small(b, quayTop), () => Buoy(b, scene.Backdrop.HorizonY, quayTop));

@@ -13,7 +13,7 @@ internal sealed class InteriorComposer : SceneComposer
 
     public override bool Outdoor => false;
 
-    protected override Scene Compose(SceneBuilder b)
+    internal override SceneBackdrop Populate(SceneBuilder b)
     {
         var rng = b.Rng;
         int height = b.Height;
@@ -105,10 +105,10 @@ internal sealed class InteriorComposer : SceneComposer
         var boards = rng.Pick(Floors);
         var backdrop = new SceneBackdrop(wall, Tint.Darken(wall, 0.08f), boards, Tint.Darken(boards, 0.12f), floor,
             wall, Tint.Hex(0xFFFBF2), b.Waves(4), rng.Int(0, 2));
-        return b.Build(Theme, backdrop);
+        return backdrop;
     }
 
-    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
+    internal override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
         var floor = scene.Backdrop.HorizonY;
         return OneOf(b.Rng, () => Plant(b, floor), () => Toy(b, floor), () => Toy(b, floor));

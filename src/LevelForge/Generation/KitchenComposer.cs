@@ -14,7 +14,7 @@ internal sealed class KitchenComposer : SceneComposer
 
     public override bool Outdoor => false;
 
-    protected override Scene Compose(SceneBuilder b)
+    internal override SceneBackdrop Populate(SceneBuilder b)
     {
         var rng = b.Rng;
         int width = b.Width, height = b.Height;
@@ -88,10 +88,10 @@ internal sealed class KitchenComposer : SceneComposer
         var worktop = rng.Pick(Worktops);
         var backdrop = new SceneBackdrop(tile, Tint.Darken(tile, 0.06f), worktop, rng.Pick(Cabinets), counter,
             Tint.Hex(0xD8C8B0), Tint.Hex(0xB8A890), b.Waves(6), rng.Int(0, 2), floor);
-        return b.Build(Theme, backdrop);
+        return backdrop;
     }
 
-    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
+    internal override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
         var counter = scene.Backdrop.HorizonY;
         return OneOf(b.Rng, () => Counter(b, counter), () => Counter(b, counter),

@@ -30,14 +30,16 @@ public static class LevelGenerator
             Composition: NormalComposition(levelNumber), Time: time));
     }
 
-    /// <summary>A daily level: same shape as a normal level, seeded from the content name; a day's later stages are harder.</summary>
+    /// <summary>
+    /// A daily level: same shape as a normal level, seeded from the content name. A calendar name takes its
+    /// theme from its month's plan (<see cref="DailyThemes"/>), and a day's later stages are harder.
+    /// </summary>
     public static ForgedLevel Daily(string contentName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(contentName);
-        var mix = MonthCalendar.TryParseContentName(contentName, out _, out _, out _, out var stage)
-            ? DifficultyMix.ForStage(stage)
-            : DifficultyMix.Balanced(5);
-        var theme = Themes[SplitMix64.SeedFrom("theme:" + contentName) % (ulong)Themes.Length];
+        var calendar = MonthCalendar.TryParseContentName(contentName, out var year, out var month, out var day, out var stage);
+        var mix = calendar ? DifficultyMix.ForStage(stage) : DifficultyMix.Balanced(5);
+        var theme = calendar ? DailyThemes.Of(year, month, day, stage) : Themes[SplitMix64.SeedFrom("theme:" + contentName) % (ulong)Themes.Length];
         var composition = Compositions[SplitMix64.SeedFrom("composition:" + contentName) % (ulong)Compositions.Length];
         return Generate(new LevelRequest(contentName, theme, Mix: mix, Composition: composition, Time: Time(theme, contentName)));
     }

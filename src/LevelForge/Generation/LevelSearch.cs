@@ -26,7 +26,7 @@ internal static class LevelSearch
     private static ForgedLevel? TrySeed(LevelRequest request, string seedName)
     {
         var rng = new SplitMix64(SplitMix64.SeedFrom(seedName));
-        var composer = SceneComposer.For(request.Theme);
+        var composer = request.PixelWidth > StripComposer.Stretch ? new StripComposer(request.Theme) : SceneComposer.For(request.Theme);
         var scene = composer.Compose(rng, new SceneSetting(request.PixelWidth, request.PixelHeight, request.Composition,
             composer.Outdoor || request.Time != TimeOfDay.Night ? request.Time : TimeOfDay.Evening));
         var rules = FairnessRules.For(request.PixelWidth, request.PixelHeight, request.Differences, scene.Time);
@@ -153,9 +153,14 @@ internal static class LevelSearch
             (m.Box.CentreX - scene.Width / 2f) / LevelRequest.PixelsPerUnit,
             (scene.Height / 2f - m.Box.CentreY) / LevelRequest.PixelsPerUnit,
             m.Box, m.Edit.Label, m.Edit.Kind, m.Edit.Subject, m.Difficulty)).ToList();
-        return (new ForgedLevel(request.Name, request.Theme.ToString().ToLowerInvariant(), scene.Width, scene.Height,
-            LevelRequest.PixelsPerUnit, upperJpeg, lowerJpeg, differences, scene.Composition, scene.Time), []);
+        var stretches = scene.Segments.Count == 0
+            ? [new ForgedStretch(Name(scene.Theme), scene.Composition)]
+            : scene.Segments.Select(s => new ForgedStretch(Name(s.Theme), s.Composition)).ToList();
+        return (new ForgedLevel(request.Name, Name(request.Theme), scene.Width, scene.Height,
+            LevelRequest.PixelsPerUnit, upperJpeg, lowerJpeg, differences, scene.Composition, scene.Time, stretches), []);
     }
+
+    private static string Name(SceneTheme theme) => theme.ToString().ToLowerInvariant();
 
     /// <summary>The pixel the game will put the marker on: the box centre as written to the data file, rounded.</summary>
     private static SKPoint PointOf(PixelBox box, Scene scene)

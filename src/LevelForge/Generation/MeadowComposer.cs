@@ -15,7 +15,7 @@ internal sealed class MeadowComposer : SceneComposer
 
     public override SceneTheme Theme => SceneTheme.Meadow;
 
-    protected override Scene Compose(SceneBuilder b)
+    internal override SceneBackdrop Populate(SceneBuilder b)
     {
         var rng = b.Rng;
         int width = b.Width, height = b.Height;
@@ -114,10 +114,10 @@ internal sealed class MeadowComposer : SceneComposer
         }
 
         var backdrop = new SceneBackdrop(sky.Top, sky.Bottom, ground.Top, ground.Bottom, horizon, ground.Far, ground.Near, b.Waves(12), 0);
-        return b.Build(Theme, backdrop);
+        return backdrop;
     }
 
-    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
+    internal override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
         var rng = b.Rng;
         var horizon = scene.Backdrop.HorizonY;

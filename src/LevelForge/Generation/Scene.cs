@@ -6,6 +6,9 @@ namespace Twinlight.LevelForge.Generation;
 internal sealed record Scene(int Width, int Height, SceneTheme Theme, SceneBackdrop Backdrop, ImmutableList<SceneItem> Items,
     TimeOfDay Time = TimeOfDay.Day, SceneComposition Composition = SceneComposition.Classic)
 {
+    /// <summary>The stretches of a strip whose scenery changes along its length; empty for a single picture.</summary>
+    public ImmutableList<SceneSegment> Segments { get; init; } = [];
+
     public Scene Apply(SceneEdit edit)
     {
         var items = Items;

@@ -47,13 +47,14 @@ internal abstract class SceneComposer
         _ => new MeadowComposer(),
     };
 
-    public Scene Compose(SplitMix64 rng, SceneSetting setting)
+    public virtual Scene Compose(SplitMix64 rng, SceneSetting setting)
     {
         var b = new SceneBuilder(rng, setting.Width, setting.Height) { Setting = setting };
-        return Compose(b);
+        return b.Build(Theme, Populate(b));
     }
 
-    protected abstract Scene Compose(SceneBuilder b);
+    /// <summary>Places the theme's things in the builder's stretch of the picture and returns the backdrop behind them.</summary>
+    internal abstract SceneBackdrop Populate(SceneBuilder b);
 
     /// <summary>A new small item in a free spot of the scene, or null when none fits.</summary>
     public SceneItem? Extra(SplitMix64 rng, Scene scene)
@@ -65,7 +66,7 @@ internal abstract class SceneComposer
         return Extra(b, scene);
     }
 
-    protected abstract SceneItem? Extra(SceneBuilder b, Scene scene);
+    internal abstract SceneItem? Extra(SceneBuilder b, Scene scene);
 
     /// <summary>A sky for the time of day; a day sky whose bottom is warm reads as a sunset.</summary>
     protected static (SKColor Top, SKColor Bottom) Sky(SceneBuilder b) => b.Setting.Time switch

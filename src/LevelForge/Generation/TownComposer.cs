@@ -7,10 +7,10 @@ internal sealed class TownComposer : SceneComposer
 {
     public override SceneTheme Theme => SceneTheme.Town;
 
-    protected override Scene Compose(SceneBuilder b)
+    internal override SceneBackdrop Populate(SceneBuilder b)
     {
         var rng = b.Rng;
-        int width = b.Width, height = b.Height;
+        int height = b.Height;
         var composition = b.Setting.Composition;
         var s = b.Scale;
         var sky = Sky(b);
@@ -25,12 +25,12 @@ internal sealed class TownComposer : SceneComposer
         // Shop fronts stand shoulder to shoulder along the pavement; a deep view sees them further off.
         var far = composition == SceneComposition.HighHorizon ? 0.75f : 1f;
         Heavens(b, horizon * (composition == SceneComposition.CloseUp ? 0.35f : 0.5f), false, C.Birds);
-        var x = rng.Range(-30f, 20f);
-        while (x < width - 60)
+        var x = b.Left + rng.Range(-30f, 20f);
+        while (x < b.Right - 60)
         {
             var w = rng.Range(170, 230) * far * s;
             var h = MathF.Min(horizon - 40, w * rng.Range(1.2f, 1.75f));
-            if (x + w / 2 > 0 && x + w / 2 < width)
+            if (x + w / 2 > b.Left && x + w / 2 < b.Right)
             {
                 var shop = new SceneItem(0, ItemKind.Shop, 0, 0, w, h, 1, default, default, default);
                 var windows = BuildingPainter.ShopWindows(shop);
@@ -90,10 +90,10 @@ internal sealed class TownComposer : SceneComposer
         var road = composition == SceneComposition.CloseUp ? 2f : 0.86f;
         var backdrop = new SceneBackdrop(sky.Top, sky.Bottom, Tint.Hex(0xE4D9C8), Tint.Hex(0xCFC2AE), horizon,
             Tint.Lighten(sky.Top, 0.45f), Tint.Hex(0xB0A896), b.Waves(12), 0, road);
-        return b.Build(Theme, backdrop);
+        return backdrop;
     }
 
-    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
+    internal override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
         var rng = b.Rng;
         var horizon = scene.Backdrop.HorizonY;

@@ -9,7 +9,7 @@ internal sealed class UnderwaterComposer : SceneComposer
 
     public override bool Outdoor => false;
 
-    protected override Scene Compose(SceneBuilder b)
+    internal override SceneBackdrop Populate(SceneBuilder b)
     {
         var rng = b.Rng;
         int height = b.Height;
@@ -119,10 +119,10 @@ internal sealed class UnderwaterComposer : SceneComposer
         var top = deep ? Tint.Hex(0x4FB6DE) : Tint.Hex(0x6FD3EC);
         var backdrop = new SceneBackdrop(top, deep ? Tint.Hex(0x1E6FA8) : Tint.Hex(0x2A8EC0), Tint.Hex(0xF0DDAA), Tint.Hex(0xD9BC7E), floor,
             Tint.Hex(0x3A86B5), Tint.Hex(0xC9B98A), b.Waves(12), 0);
-        return b.Build(Theme, backdrop);
+        return backdrop;
     }
 
-    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
+    internal override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
         var floor = scene.Backdrop.HorizonY;
         return OneOf(b.Rng, () => Fish(b, floor), () => Floor(b, floor), () => School(b, floor),

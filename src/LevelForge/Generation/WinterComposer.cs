@@ -7,7 +7,7 @@ internal sealed class WinterComposer : SceneComposer
 {
     public override SceneTheme Theme => SceneTheme.Winter;
 
-    protected override Scene Compose(SceneBuilder b)
+    internal override SceneBackdrop Populate(SceneBuilder b)
     {
         var rng = b.Rng;
         int height = b.Height;
@@ -73,10 +73,10 @@ internal sealed class WinterComposer : SceneComposer
 
         var backdrop = new SceneBackdrop(b.Setting.IsDark ? sky.Top : Tint.Lighten(sky.Top, 0.15f), b.Setting.IsDark ? sky.Bottom : Tint.Hex(0xEAF4FF),
             Tint.Hex(0xF7FAFF), Tint.Hex(0xD3E1F2), horizon, Tint.Hex(0x9DB4D6), Tint.Hex(0xE8F0FA), b.Waves(12), 0);
-        return b.Build(Theme, backdrop);
+        return backdrop;
     }
 
-    protected override SceneItem? Extra(SceneBuilder b, Scene scene)
+    internal override SceneItem? Extra(SceneBuilder b, Scene scene)
     {
         var horizon = scene.Backdrop.HorizonY;
         return OneOf(b.Rng,

@@ -154,6 +154,41 @@ public sealed class SurveyTests(SurveyFixture survey, ITestOutputHelper output) 
         Assert.Contains(levels, l => l.Time == TimeOfDay.Evening);
     }
 
+    [Fact]
+    public void BonusStripsSpreadTheirDifferencesAndChangeScenery()
+    {
+        Assert.All(survey.Bonus, m =>
+        {
+            var level = m.Level;
+            var windows = level.PixelWidth / 1100;
+            var perWindow = Enumerable.Range(0, windows).Select(w => level.Differences.Count(d => (int)(d.Box.CentreX / 1100) == w)).ToList();
+            var scenery = level.Stretches!.Select(s => $"{s.Theme} {s.Composition}").ToList();
+            Report($"{m.Key}: differences per window {string.Join("/", perWindow)}; scenery {string.Join(" > ", scenery)}");
+
+            Assert.Equal(4, windows);
+            Assert.All(perWindow, n => Assert.True(n >= 3, $"{m.Key}: a window holds only {n} differences"));
+            Assert.Equal(windows, scenery.Count);
+            Assert.True(scenery.Distinct().Count() >= 3, $"{m.Key}: the scenery hardly changes along the strip");
+        });
+    }
+
+    [Fact]
+    public void DailiesPlayTheirMonthsThemePlan()
+    {
+        var december = DailyThemes.Month(2026, 12);
+        Report("December 2026 plan: " + string.Join(", ", december.SelectMany(d => d).GroupBy(t => t).OrderByDescending(g => g.Count())
+            .Select(g => $"{g.Key} {g.Count()}")) + $"; days repeating a theme: {december.Count(d => d.Distinct().Count() < 3)}");
+        var dailies = survey.All.Where(m => m.Key.StartsWith("daily:", StringComparison.Ordinal)).ToList();
+        Report($"{dailies.Count} dailies forged: " + string.Join(", ", dailies.GroupBy(m => m.Level.Theme).OrderByDescending(g => g.Count())
+            .Select(g => $"{g.Key} {g.Count()}")));
+
+        Assert.All(dailies, m =>
+        {
+            var parts = m.Key["daily:".Length..].Split('-').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+            Assert.Equal(december[parts[2] - 1][parts[3] - 1].ToString().ToLowerInvariant(), m.Level.Theme);
+        });
+    }
+
     private static (int Easy, int Medium, int Hard) Grades(ForgedLevel level) =>
         (level.Differences.Count(d => d.Difficulty == DifferenceDifficulty.Easy),
             level.Differences.Count(d => d.Difficulty == DifferenceDifficulty.Medium),
