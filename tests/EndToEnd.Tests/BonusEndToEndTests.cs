@@ -40,7 +40,8 @@ public sealed class BonusEndToEndTests : IDisposable
         {
             var x = DifferenceData.Round(difference.X);
             var at = (BonusWorld.HolderStartX + BonusWorld.PictureOffset + x) / BonusLevelScene.Speed;
-            script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"wait {at - now:0.###}"));
+            // Two differences at almost the same x: the second tap follows the first at once.
+            script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"wait {Math.Max(0f, at - now):0.###}"));
             script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"tapworld 0 {DifferenceData.Round(difference.Y) + 3f}"));
             now = at + TapSeconds;
         }

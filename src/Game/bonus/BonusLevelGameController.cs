@@ -98,10 +98,17 @@ public sealed class BonusLevelGameController : Behaviour
         }
     }
 
+    // Whatever comes next (the calendar, the storage, the menu, a replay) is no longer this run: a
+    // daily stage played from the calendar would otherwise take every find as a bonus find, and
+    // the music paused for the result would stay off in the calendar.
     protected override void OnDestroy()
     {
         if (Data is { } data)
+        {
             data.isShowPanelLevelCompleate = false;
+            data.isStartBonusLevel = false;
+        }
+        AudioFonController.Instance?.PlayMusic();
         SingletonSlot.Release(ref instance, this);
     }
 
@@ -158,13 +165,7 @@ public sealed class BonusLevelGameController : Behaviour
 
     public void HidePanelPause() => screenManager?.BonusLevelPanelPause?.Close();
 
-    /// <summary>Leaves for the main menu after saving the player's record.</summary>
-    public void LoadMainScene()
-    {
-        SaveSettings();
-        LoadMainSceneEvent?.Invoke();
-    }
-
+    /// <summary>The pause panel's home: the coordinator leaves for the main menu and ends the run's flags.</summary>
     public void LoadMainSceneFromPausePanel() => LoadMainSceneEvent?.Invoke();
 
     // The switches save at once: a bonus run can end in the result screen, which saves nothing of
@@ -196,15 +197,6 @@ public sealed class BonusLevelGameController : Behaviour
         AudioController.ButtonClick();
         PlayerSwitches.ToggleVibration(controller.data);
         ShowSwitches(controller.data);
-        controller.SaveData();
-    }
-
-    private static void SaveSettings()
-    {
-        AudioController.ButtonClick();
-        if (DataController.instance is not { } controller)
-            return;
-        controller.data.isStartBonusLevel = false;
         controller.SaveData();
     }
 

@@ -64,6 +64,22 @@ public sealed class BonusFlowTests
     }
 
     [Fact]
+    public void After_continue_the_music_plays_again_and_taps_are_no_longer_bonus_finds()
+    {
+        using var bonus = new BonusFixture();
+        bonus.StartFromStorage();
+        bonus.WaitForResult();
+        Assert.False(AudioFonController.Instance!.Audio.isPlaying);
+
+        bonus.Game.Press(Partial.buttonContinue!);
+        bonus.Game.WaitUntil(() => bonus.Game.Scene == GameScenes.DailyChallenge, 5f, "the storage");
+
+        Assert.True(AudioFonController.Instance!.Audio.isPlaying);
+        // A daily stage played from here judges its taps as a level's, not as bonus finds.
+        Assert.False(bonus.Game.Data.isStartBonusLevel);
+    }
+
+    [Fact]
     public void Home_leaves_for_the_menu_from_the_result_and_from_the_pause_panel()
     {
         using var bonus = new BonusFixture();
