@@ -94,6 +94,8 @@ public class DailyScreensTests
         Assert.True(DailyFixture.Main.gameObject.activeSelf);
         Assert.Equal(new DateTime(2026, 2, 1), DailyFixture.Calendar.SelectedMonthDateTime);
         Assert.Same(Config.GetMonthConfig(2)!.Logo, complete.GetComponent<MonthCompleteEmblem>()!.emblem!.sprite);
+        // Under it the calendar already shows the month finished.
+        Assert.Equal("Play bonus", DailyFixture.Main._textButtonPlay!.text);
 
         daily.Press(complete._buttonHome!);
         Assert.False(complete.gameObject.activeSelf);
@@ -185,5 +187,24 @@ public class DailyScreensTests
         daily.Press(DailyFixture.Main._buttonInfo!);
         Assert.True(welcome.gameObject.activeSelf);
         Assert.Equal("Continue", welcome._textButtonContinue!.text);
+    }
+
+    [Fact]
+    public void Replaying_the_last_stage_of_a_day_in_a_month_finished_before_shows_the_calendar_not_the_month_complete_screen()
+    {
+        using var daily = new DailyFixture(Now, model =>
+        {
+            model.NeedShowWelcomePopup = false;
+            for (var day = 1; day <= 28; day++)
+                model.Days[(2026, 2, day)] = 3;
+        });
+        ShowResult(daily, new DailyLevel(2026, 2, 14, 3));
+
+        daily.Press(DailyFixture.Screens.ResultScreen!._buttonContinue!);
+
+        Assert.False(DailyFixture.Screens.MonthCompleteScreen!.gameObject.activeSelf);
+        Assert.True(DailyFixture.Main.gameObject.activeSelf);
+        Assert.Equal(new DateTime(2026, 2, 1), DailyFixture.Calendar.SelectedMonthDateTime);
+        Assert.Equal("Play bonus", DailyFixture.Main._textButtonPlay!.text);
     }
 }

@@ -84,17 +84,18 @@ public class ResultScreen : ScreenViewView<DailyLevel>
         }
         var main = ScreenManager?.MainScreen;
         main?.Open(new OpenMainScreenForResult(Data));
+        // A replayed day of a month finished before completes nothing: no month-complete screen then.
+        var completedBefore = data.GetBonusLevel(Data.Year, Data.Month).Available;
         data.SetDailyLevelProgress(Data);
         var bonus = data.GetBonusLevel(Data.Year, Data.Month);
-        if (bonus.Available)
-        {
-            ScreenManager?.MonthCompleteScreen?.Open(bonus);
-        }
-        else if (main?.CalendarView is { } calendar)
+        // The calendar shows the day just finished, also under the month-complete screen.
+        if (main?.CalendarView is { } calendar)
         {
             calendar.GetDayView(Data)?.SetData(Data);
             calendar.SetMonth(Data.Year, Data.Month, Data.Day, true);
         }
+        if (bonus.Available && !completedBefore)
+            ScreenManager?.MonthCompleteScreen?.Open(bonus);
         Close();
     }
 }
