@@ -28,9 +28,10 @@ public sealed class FontLibrary : IDisposable
     /// Reads <see cref="CatalogFileName"/> in <paramref name="folder"/>:
     /// <c>{"families": {"Regular": ["a.ttf", "b.otf"], ...}}</c>, the faces in fallback order. The
     /// first face of each family is read at once, as nearly every text needs it (the host loads the
-    /// library while the window opens); the others are read when a character of theirs is drawn.
+    /// library while the window opens), and so is each face that has one of
+    /// <paramref name="readNow"/>; the others are read when a character of theirs is drawn.
     /// </summary>
-    public static FontLibrary Load(string folder)
+    public static FontLibrary Load(string folder, string? readNow = null)
     {
         var catalogPath = Path.Combine(folder, CatalogFileName);
         using var document = JsonDocument.Parse(File.ReadAllBytes(catalogPath));
@@ -73,6 +74,11 @@ public sealed class FontLibrary : IDisposable
             }
             if (!families.ContainsKey(Font.RegularName))
                 throw new InvalidDataException($"{catalogPath}: the \"{Font.RegularName}\" family is required.");
+            foreach (var face in faces.Values)
+            {
+                if (!string.IsNullOrEmpty(readNow) && readNow.EnumerateRunes().Any(r => face.GetGlyphId(r.Value) is not null))
+                    face.Load();
+            }
         }
         catch
         {

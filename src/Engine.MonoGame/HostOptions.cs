@@ -24,6 +24,12 @@ public sealed record HostOptions
     public bool IsDevelopmentBuild { get; init; }
 
     /// <summary>
+    /// Characters the first screen shows, such as one of the player's script: a fallback font
+    /// face that has them is read while the window opens instead of on the first frame.
+    /// </summary>
+    public string? FirstScreenCharacters { get; init; }
+
+    /// <summary>
     /// Frames as fast as the machine allows, for benchmarks. Otherwise the loop keeps to
     /// <see cref="Application.targetFrameRate"/> frames a second, a replay with a fixed step too,
     /// so its game time runs about as fast as the clock on the wall and downloads keep pace.

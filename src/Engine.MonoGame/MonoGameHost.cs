@@ -51,7 +51,7 @@ public sealed class MonoGameHost : Game, IScriptHost
         _startGame = startGame ?? throw new ArgumentNullException(nameof(startGame));
         // Reading the faces (the CJK one is 16 MB) overlaps with opening the window.
         var fontsFolder = Path.Combine(options.ResourcesPath, "Fonts");
-        _fontsLoading = Task.Run(() => FontLibrary.Load(fontsFolder));
+        _fontsLoading = Task.Run(() => FontLibrary.Load(fontsFolder, options.FirstScreenCharacters));
         var scripted = options.Script is not null;
         _graphics = new GraphicsDeviceManager(this)
         {

@@ -14,7 +14,8 @@ namespace Twinlight.Engine.UI;
 public static class UiShapes
 {
     private static readonly ConditionalWeakTable<IGraphicsBackend, Dictionary<string, Sprite>> Cache = new();
-    private static readonly ConcurrentDictionary<int, Task<byte[]>> PreparedDiscs = new();
+    // Keyed by the shape's name: a dictionary keyed by string needs no code compiled at start-up.
+    private static readonly ConcurrentDictionary<string, Task<byte[]>> PreparedDiscs = new(StringComparer.Ordinal);
 
     /// <summary>A rectangle with corners of <paramref name="radius"/> canvas units, sliced so it stretches to any size.</summary>
     public static Sprite RoundedRect(float radius)
@@ -31,7 +32,7 @@ public static class UiShapes
         var d = Math.Max(2, diameter);
         return GetOrMake($"ui/circle-{d}", graphics =>
         {
-            var pixels = PreparedDiscs.TryRemove(d, out var prepared) ? prepared.GetAwaiter().GetResult() : DiscPixels(d);
+            var pixels = PreparedDiscs.TryRemove($"ui/circle-{d}", out var prepared) ? prepared.GetAwaiter().GetResult() : DiscPixels(d);
             var texture = graphics.CreateTexture(d, d, pixels, $"ui/circle-{d}").KeepAcrossScenes();
             return Sprite.Create(texture, new Rect(0, 0, d, d), new Vector2(0.5f, 0.5f), 100f, Vector4.zero);
         });
@@ -45,7 +46,7 @@ public static class UiShapes
     public static void PrepareCircle(int diameter)
     {
         var d = Math.Max(2, diameter);
-        PreparedDiscs.GetOrAdd(d, size => Task.Run(() => DiscPixels(size)));
+        PreparedDiscs.GetOrAdd($"ui/circle-{d}", _ => Task.Run(() => DiscPixels(d)));
     }
 
     /// <summary>

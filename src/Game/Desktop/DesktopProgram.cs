@@ -77,6 +77,7 @@ public static class DesktopProgram
                 Script = script,
                 DataPath = dataFolder,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
+                FirstScreenCharacters = ScriptSample(options.Language ?? DeviceLocale.Current),
             };
             var setup = GameSetup.FromSettings(UserSettings.ForThisUser(Debug.LogWarning), dataFolder) with
             {
@@ -153,6 +154,16 @@ public static class DesktopProgram
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(StartupProfileFileName);
     }
+
+    /// <summary>A character of each script whose font face is not read up front (the launch screen is in the player's language).</summary>
+    private static string? ScriptSample(DeviceLanguage language) => language switch
+    {
+        DeviceLanguage.Japanese => "\u3042\u6F22",
+        DeviceLanguage.Chinese or DeviceLanguage.ChineseSimplified or DeviceLanguage.ChineseTraditional => "\u6C49",
+        DeviceLanguage.Korean => "\uD55C",
+        DeviceLanguage.Thai => "\u0E01",
+        _ => null,
+    };
 
     /// <summary>How hard the run worked the collector; full collections are the ones a player can feel as a stall.</summary>
     private static void LogCollections()

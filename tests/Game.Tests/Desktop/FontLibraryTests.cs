@@ -27,6 +27,15 @@ public class FontLibraryTests
         Assert.True(fonts.IsFaceLoaded(CjkFace));
     }
 
+    [Fact]
+    public void A_face_with_a_character_the_first_screen_shows_is_read_with_the_library()
+    {
+        using var fonts = FontLibrary.Load(FontsFolder, readNow: "\u3042");
+
+        Assert.True(fonts.IsFaceLoaded(CjkFace));
+        Assert.False(fonts.IsFaceLoaded("Loma-Regular.ttf"));
+    }
+
     [Theory]
     [InlineData("Regular", "Find the Differences \u00E9\u00DF \u041D\u0430\u0439\u0434\u0438")]
     [InlineData("Regular", "\u9055\u3044\u3092\u898B\u3064\u3051\u3088\u3046\u3002\u30EC\u30D9\u30EB 7")]
