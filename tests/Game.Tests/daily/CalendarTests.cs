@@ -134,12 +134,16 @@ public class CalendarTests
         daily.Press(calendar.GetDayView(new DailyLevel(2026, 3, 4, 0))!);
         daily.Press(calendar.GetDayView(new DailyLevel(2026, 3, 11, 0))!);
         Assert.Equal(4, DailyChallengeManager.DailyLevelSelected.Day);
+        Assert.True(calendar.GetDayView(new DailyLevel(2026, 3, 10, 0))!._imageToday!.gameObject.activeSelf);
+        Assert.Equal([10], calendar._monthView!.Cells().Where(cell => cell._imageToday!.gameObject.activeSelf).Select(cell => cell._dailyLevelViewData!.Day));
 
         daily.Game.Clock.Advance(TimeSpan.FromSeconds(20));
         daily.Step();
 
         var eleventh = calendar.GetDayView(new DailyLevel(2026, 3, 11, 0))!;
         Assert.True(eleventh.Available);
+        Assert.True(eleventh._imageToday!.gameObject.activeSelf);
+        Assert.False(calendar.GetDayView(new DailyLevel(2026, 3, 10, 0))!._imageToday!.gameObject.activeSelf);
         Assert.Equal(1f, eleventh._text!.color.a, 3);
         Assert.Equal(4, DailyChallengeManager.DailyLevelSelected.Day);
         daily.Press(eleventh);

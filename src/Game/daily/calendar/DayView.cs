@@ -6,7 +6,8 @@ namespace Marrowind.DailyChallenge;
 
 /// <summary>
 /// One cell of the calendar: the day number (dimmed for a future day), a star for a complete day,
-/// a small stage bar for a started one, and the selection mark that grows in when the cell is chosen.
+/// a small stage bar for a started one, a soft disc behind today, and the selection mark that
+/// grows in when the cell is chosen.
 /// </summary>
 public class DayView : Marrowind.UI.Button
 {
@@ -17,6 +18,9 @@ public class DayView : Marrowind.UI.Button
 
     public Image? _imageSelection;
     public Image? _imageStar;
+
+    /// <summary>Marks today, so it can be found when another day is picked.</summary>
+    public Image? _imageToday;
     public Text? _text;
     public Color _colorTextNormal = Color.white;
     public Color _colorTextUnavailable = new(1f, 1f, 1f, 0.5f);
@@ -35,6 +39,7 @@ public class DayView : Marrowind.UI.Button
     {
         _dailyLevelViewData = viewData;
         SetShown(_imageSelection, false);
+        SetShown(_imageToday, viewData is not null && new DateTime(viewData.Year, viewData.Month, viewData.Day) == Config.CurrentDate);
         if (viewData is null)
         {
             SetShown(_imageStar, false);

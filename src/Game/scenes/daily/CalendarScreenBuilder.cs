@@ -93,6 +93,7 @@ public static class CalendarScreenBuilder
         var go = Widgets.Node("Day", card);
         Widgets.Place(go, position, new Vector2(CellWidth, CellHeight));
         var t = go.transform;
+        var today = Widgets.Circle(t, "Today", new Vector2(0f, 2f), 100f, Selection.A(0.14f));
         var star = Widgets.Node("Star", t);
         Widgets.Place(star, new Vector2(0f, 2f), new Vector2(104f, 104f));
         var starImage = star.AddComponent<Image>();
@@ -115,6 +116,7 @@ public static class CalendarScreenBuilder
         var cell = go.AddComponent<DayView>();
         cell._imageSelection = ring;
         cell._imageStar = starImage;
+        cell._imageToday = today;
         cell._text = number;
         cell._progressbar = progress;
         cell._colorTextNormal = MenuPalette.Ink;
