@@ -13,7 +13,10 @@ using Twinlight.Benchmarks.GameRuns;
 // GameRuns cpu TWINLIGHT BAREWINDOW [RUNS=3]
 //   CPU seconds per wall second of the game on its idle menu and in level 1, on the real clock,
 //   beside a bare MonoGame window drawing at 60 frames a second; medians of RUNS runs.
-var usage = "usage: GameRuns soak TWINLIGHT [levels] [warm-up levels] | GameRuns collections TWINLIGHT | GameRuns cpu TWINLIGHT BAREWINDOW [runs]";
+// GameRuns peak TWINLIGHT BAREWINDOW [RUNS=3]
+//   the highest resident memory of a new player's run: level 1 won, level 2 made by the offline
+//   store and played a few seconds; beside the bare window's; medians of RUNS runs.
+var usage = "usage: GameRuns soak TWINLIGHT [levels] [warm-up levels] | GameRuns collections TWINLIGHT | GameRuns cpu|peak TWINLIGHT BAREWINDOW [runs]";
 if (args.Length < 2)
 {
     Console.Error.WriteLine(usage);
@@ -34,6 +37,8 @@ try
             return Collections();
         case "cpu" when args.Length >= 3:
             return Cpu(Path.GetFullPath(args[2]), Number(3, 3));
+        case "peak" when args.Length >= 3:
+            return Peak(Path.GetFullPath(args[2]), Number(3, 3));
         default:
             Console.Error.WriteLine(usage);
             return 2;
@@ -154,6 +159,49 @@ int Cpu(string bareWindow, int runs)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"ratio to the bare window: menu {Median(menu) / Median(bare):0.0}, level {Median(level) / Median(bare):0.0}"));
     return menu.Concat(level).Concat(bare).Any(double.IsNaN) ? 1 : 0;
+}
+
+int Peak(string bareWindow, int runs)
+{
+    var levelOne = new GameContent(Path.Combine(work.FullName, "content"), gameFolder).DifferencesOf(1);
+    var script = new System.Text.StringBuilder("wait 5\n");
+    foreach (var (x, y) in levelOne)
+        script.Append(string.Create(CultureInfo.InvariantCulture, $"tapworld {x:0.###} {y:0.###}\nwait 0.6\n"));
+    script.Append("wait 4\ntap 540 1220\nwait 10\nquit\n");
+    var scriptFile = Path.Combine(work.FullName, "peak.txt");
+    File.WriteAllText(scriptFile, script.ToString());
+
+    double? Run(GameProcess process)
+    {
+        using (process)
+        {
+            double? peak = null;
+            while (!process.HasExited)
+            {
+                peak = process.PeakMiB ?? peak;
+                Thread.Sleep(50);
+            }
+            return process.ExitCode == 0 ? peak : null;
+        }
+    }
+    var bare = new List<double>();
+    var game = new List<double>();
+    for (var i = 0; i < runs; i++)
+    {
+        bare.Add(Run(new GameProcess(bareWindow, Path.Combine(work.FullName, "config"), "run", "10")) ?? double.NaN);
+        var data = Path.Combine(work.FullName, "peak" + i.ToString(CultureInfo.InvariantCulture));
+        game.Add(Run(new GameProcess(executable, Path.Combine(work.FullName, "config"),
+            "--script", scriptFile, "--fixed-step", "0.016", "--window", "540x960", "--data-dir", data, "--lang", "English")) ?? double.NaN);
+        Console.Error.Write($"\rrun {i + 1} of {runs}");
+    }
+    Console.Error.WriteLine();
+    string Row(string what, List<double> values) => string.Create(CultureInfo.InvariantCulture,
+        $"{what,-46} {Median(values),6:0.0} MiB  ({string.Join(" ", values.Select(v => v.ToString("0.0", CultureInfo.InvariantCulture)))})");
+    Console.WriteLine($"peak resident memory, median of {runs}:");
+    Console.WriteLine(Row("bare MonoGame window", bare));
+    Console.WriteLine(Row("twinlight, level 1 then level 2, offline store", game));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio to the bare window: {Median(game) / Median(bare):0.00}"));
+    return game.Concat(bare).Any(double.IsNaN) ? 1 : 0;
 }
 
 static double Median(List<double> values)

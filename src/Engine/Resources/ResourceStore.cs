@@ -2,8 +2,8 @@ namespace Twinlight.Engine;
 
 /// <summary>
 /// Built-in resources by path without extension: registered objects and templates first, then
-/// files under the resources folder (text, pictures, sounds). Loaded assets are kept, pictures
-/// across scenes too.
+/// files under the resources folder (text, pictures, sounds). Loaded assets are kept; pictures
+/// read from files only while a scene shows them (see <see cref="TextureLedger"/>).
 /// </summary>
 internal sealed class ResourceStore
 {
@@ -32,17 +32,21 @@ internal sealed class ResourceStore
 
     public T? Load<T>(string path) where T : class
     {
-        if (_cache.TryGetValue((typeof(T), path), out var hit))
+        if (_cache.TryGetValue((typeof(T), path), out var hit) && !(PictureOf(hit)?.IsDestroyed ?? false))
             return (T)hit;
         var loaded = LoadUncached<T>(path);
         if (loaded is not null)
         {
             _cache[(typeof(T), path)] = loaded;
-            // Kept with the cache that hands them out, so the next scene gets a live picture.
-            (loaded as Texture2D ?? (loaded as Sprite)?.texture)?.KeepAcrossScenes();
+            // What a registered maker paints is kept, as making it again costs; a picture read
+            // from a file (the built-in level's) goes with its scene and is read again when asked for.
+            if (_registered.ContainsKey(path))
+                PictureOf(loaded)?.KeepAcrossScenes();
         }
         return loaded;
     }
+
+    private static Texture2D? PictureOf(object asset) => asset as Texture2D ?? (asset as Sprite)?.texture;
 
     private T? LoadUncached<T>(string path) where T : class
     {

@@ -7,11 +7,12 @@ public sealed class TextureLifetimeTests : IDisposable
 {
     // Only the files: the bundles are the host's, decoded by the runtime's own graphics.
     private readonly BundleFixture _bundles = new(ownRuntime: false);
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host;
     private readonly RecordingLogSink _log = new();
 
     public TextureLifetimeTests()
     {
+        _host = new HeadlessHost(resourcesPath: _bundles.Folder);
         _host.Runtime.RegisterScene("A", () => new GameObject("a"));
         _host.Runtime.RegisterScene("B", () => new GameObject("b"));
         _host.Runtime.LoadScene("A");
@@ -81,5 +82,21 @@ public sealed class TextureLifetimeTests : IDisposable
         bundle.Unload(true);
         Assert.True(again.texture.IsDestroyed);
         Assert.Equal(0, _host.Graphics.LiveTextures);
+    }
+
+    [Fact]
+    public void A_picture_read_from_the_resources_goes_with_its_scene_and_is_read_again_while_a_painted_one_stays()
+    {
+        File.WriteAllBytes(Path.Combine(_bundles.Folder, "Level1Up.png"), BundleFixture.Png(8, 8));
+        Resources.Register("Painted", () => Sprite.Create(Make("painted")));
+        var read = Resources.Load<Sprite>("Level1Up")!;
+        var painted = Resources.Load<Sprite>("Painted")!;
+
+        Leave("B");
+
+        Assert.True(read.texture.IsDestroyed);
+        Assert.False(painted.texture.IsDestroyed);
+        Assert.False(Resources.Load<Sprite>("Level1Up")!.texture.IsDestroyed);
+        Assert.Same(painted, Resources.Load<Sprite>("Painted"));
     }
 }

@@ -1,0 +1,22 @@
+#!/usr/bin/env bash
+# Peak memory: the highest resident memory (the kernel's high-water mark) of `twinlight` for a
+# new player who wins level 1 and plays level 2, made on the spot by the offline store, beside a
+# bare MonoGame window drawing for 10 s, in the same run. Both are published the way a release
+# ships. Prints medians of RUNS runs and the ratio.
+#   RUNS=3 bench/peak.sh
+# Without a display it runs with SDL_VIDEODRIVER=offscreen.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+RUNS=${RUNS:-3}
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+publish() {
+  dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+    -o "$2" -nologo -v q -clp:ErrorsOnly >&2
+}
+echo "Publishing both programs and building the runner..." >&2
+publish src/Game/Game.csproj "$work/twinlight"
+publish bench/BareWindow/BareWindow.csproj "$work/bare"
+dotnet build bench/GameRuns/GameRuns.csproj -c Release -nologo -v q -clp:ErrorsOnly >&2
+bench/GameRuns/bin/Release/net10.0/GameRuns peak "$work/twinlight/twinlight" "$work/bare/BareWindow" "$RUNS"
