@@ -33,7 +33,8 @@ public static class UiShapes
         return GetOrMake($"ui/circle-{d}", graphics =>
         {
             var pixels = PreparedDiscs.TryRemove($"ui/circle-{d}", out var prepared) ? prepared.GetAwaiter().GetResult() : DiscPixels(d);
-            var texture = graphics.CreateTexture(d, d, pixels, $"ui/circle-{d}").KeepAcrossScenes();
+            // Already premultiplied, so the upload copies nothing.
+            var texture = graphics.CreateTexture(new DecodedImage(d, d, 1, [pixels]), $"ui/circle-{d}").KeepAcrossScenes();
             return Sprite.Create(texture, new Rect(0, 0, d, d), new Vector2(0.5f, 0.5f), 100f, Vector4.zero);
         });
     }
@@ -50,10 +51,11 @@ public static class UiShapes
     }
 
     /// <summary>
-    /// The pixels of <see cref="Circle"/>. The large backdrop discs are most of a screen's build
-    /// time, and all but a thin band along the rim is wholly inside or outside: those runs are
-    /// filled, and only pixels within a few pixels of the rim are worked out, with the same
-    /// formula as every pixel would be.
+    /// The pixels of <see cref="Circle"/>, premultiplied: white at coverage a is (a, a, a, a). The
+    /// large backdrop discs are most of a screen's build time, and all but a thin band along the
+    /// rim is wholly inside or outside: the inside runs are filled, the outside stays zero, and
+    /// only pixels within a few pixels of the rim are worked out, with the same formula as every
+    /// pixel would be.
     /// </summary>
     internal static byte[] DiscPixels(int diameter)
     {
@@ -61,13 +63,11 @@ public static class UiShapes
         var r = d / 2f;
         var rgba = new byte[d * d * 4];
         var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
-        var outside = BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u;
         // Pixels more than this from the rim have a coverage of exactly 0 or 1 (the smoothing is one pixel wide).
         const double Margin = 3.0;
         for (var y = 0; y < d; y++)
         {
             var row = pixels.Slice(y * d, d);
-            row.Fill(outside);
             var dy = y + 0.5 - r;
             var outer = r + Margin;
             if (dy * dy >= outer * outer)
@@ -89,7 +89,8 @@ public static class UiShapes
                     x = fullTo;
                     continue;
                 }
-                WriteWhite(rgba, (y * d + x) * 4, Coverage(MathF.Sqrt(Sq(x + 0.5f - r) + Sq(y + 0.5f - r)) - r));
+                var at = (y * d + x) * 4;
+                rgba[at] = rgba[at + 1] = rgba[at + 2] = rgba[at + 3] = AlphaByte(Coverage(MathF.Sqrt(Sq(x + 0.5f - r) + Sq(y + 0.5f - r)) - r));
             }
         }
         return rgba;
@@ -197,8 +198,10 @@ public static class UiShapes
     private static void WriteWhite(byte[] rgba, int at, float alpha)
     {
         rgba[at] = rgba[at + 1] = rgba[at + 2] = 255;
-        rgba[at + 3] = (byte)MathF.Round(Mathf.Clamp01(alpha) * 255f);
+        rgba[at + 3] = AlphaByte(alpha);
     }
+
+    private static byte AlphaByte(float alpha) => (byte)MathF.Round(Mathf.Clamp01(alpha) * 255f);
 
     private static string Hex(Color c) => $"{(int)(Mathf.Clamp01(c.r) * 255):x2}{(int)(Mathf.Clamp01(c.g) * 255):x2}{(int)(Mathf.Clamp01(c.b) * 255):x2}{(int)(Mathf.Clamp01(c.a) * 255):x2}";
 }

@@ -4,7 +4,10 @@ namespace Twinlight.Engine.Tests.UI;
 
 public class UiShapesTests
 {
-    /// <summary>Every pixel worked out on its own: what the filled runs of a disc must match byte for byte.</summary>
+    /// <summary>
+    /// Every pixel worked out on its own, white at that coverage premultiplied as the texture
+    /// upload premultiplies straight alpha: what the filled runs of a disc must match byte for byte.
+    /// </summary>
     private static byte[] DiscWorkedOutPerPixel(int d)
     {
         var rgba = new byte[d * d * 4];
@@ -16,8 +19,9 @@ public class UiShapesTests
                 var py = y + 0.5f;
                 var distance = MathF.Sqrt((px - d / 2f) * (px - d / 2f) + (py - d / 2f) * (py - d / 2f)) - d / 2f;
                 var at = (y * d + x) * 4;
-                rgba[at] = rgba[at + 1] = rgba[at + 2] = 255;
-                rgba[at + 3] = (byte)MathF.Round(Math.Clamp(0.5f - distance, 0f, 1f) * 255f);
+                var alpha = (byte)MathF.Round(Math.Clamp(0.5f - distance, 0f, 1f) * 255f);
+                rgba[at] = rgba[at + 1] = rgba[at + 2] = (byte)((255 * alpha + 127) / 255);
+                rgba[at + 3] = alpha;
             }
         }
         return rgba;
