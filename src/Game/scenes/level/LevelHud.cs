@@ -24,10 +24,8 @@ public sealed class LevelHud
     public static LevelHud Build(GameController controller, AutoSizeCamera placement, bool daily = false)
     {
         var hud = new LevelHud();
-        var root = new GameObject("MainCanvas", ui: true);
-        hud.Canvas = root.AddComponent<Canvas>();
-        hud.Canvas.sortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>();
+        var root = Widgets.Canvas("MainCanvas", SortingOrder);
+        hud.Canvas = root.GetComponent<Canvas>()!;
         var t = root.transform;
 
         var pause = RoundButton("ButtonPause", t, TopLeft, new Vector2(100f, -80f), 116f, Color.white, '\ue034', Ink, controller.ShowPanelPause);

@@ -19,9 +19,7 @@ public static class LevelPanels
     /// <param name="daily">A daily stage: the panels lead back to the calendar instead of the menu.</param>
     public static Transform Build(GameController controller, bool daily = false)
     {
-        var root = new GameObject("PanelsCanvas", ui: true);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>();
+        var root = Widgets.Canvas("PanelsCanvas", SortingOrder);
         controller.PanelsCanvas = root.transform;
         controller.PanelPause = Pause(root.transform, controller, daily);
         controller.PanelTimesUp = TimesUp(root.transform, controller, daily);
