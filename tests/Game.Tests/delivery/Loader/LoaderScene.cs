@@ -7,12 +7,10 @@ namespace Twinlight.Game.Tests.Delivery.Loader;
 /// The game booted on the host's scripted store, with the player moved on to level N (or to a
 /// daily level) and the overlay covering the screen as a level opening leaves it; then the level
 /// scene is opened and the loaders' static events are recorded in order. The normal loader runs
-/// in the real scene "1"; the daily loader in a scene of the same world made for it here.
+/// in the real scene "1", the daily loader in the real scene "Day".
 /// </summary>
 public sealed class LoaderScene : IDisposable
 {
-    private const string DailyScene = "DailyLoader";
-
     private static readonly string[] EventNames = ["BeforeAwake", "LoadingStarted", "FileOpenError", "DownloadError", "DownloadComplete", "LoadingCompleted", "AfterDestroy"];
 
     private readonly List<(string Name, Action Handler)> _subscriptions = [];
@@ -22,7 +20,6 @@ public sealed class LoaderScene : IDisposable
     {
         // The player starts on level 1, which queues nothing, so each test sees only its loader's asks.
         _game = new GameTestHost();
-        Host.Runtime.RegisterScene(DailyScene, BuildDailyScene);
         _game.Boot();
         Subscribe();
         State.data.levelNumber = level;
@@ -58,7 +55,7 @@ public sealed class LoaderScene : IDisposable
 
     public LoadImageInMask OpenNormal() => Open<LoadImageInMask>(GameScenes.Level, l => (l.spriteUp, l.spriteDown));
 
-    public DailyLoadImageInMask OpenDaily() => Open<DailyLoadImageInMask>(DailyScene, l => (l.spriteUp, l.spriteDown));
+    public DailyLoadImageInMask OpenDaily() => Open<DailyLoadImageInMask>(GameScenes.Daily, l => (l.spriteUp, l.spriteDown));
 
     public ErrorPopup? Popup => EngineObject.FindObjectOfType<ErrorPopup>();
 
@@ -81,14 +78,6 @@ public sealed class LoaderScene : IDisposable
         (Up, Down) = (up!, down!);
         ScenePictures = (Up.sprite, Down.sprite);
         return loader;
-    }
-
-    private static void BuildDailyScene()
-    {
-        var world = LevelWorld.Build();
-        var loader = new GameObject("DailyLoadImageInMask").AddComponent<DailyLoadImageInMask>();
-        loader.picUp = world.PicturesUp;
-        loader.picDown = world.PicturesDown;
     }
 
     private void Subscribe()
