@@ -7,6 +7,9 @@ public sealed record HostOptions
     public const int DefaultWindowHeight = 960;
 
     public string Title { get; init; } = "Twinlight";
+
+    /// <summary>A PNG for the window's icon; null keeps the desktop's default.</summary>
+    public string? IconPath { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 

@@ -97,6 +97,9 @@ public sealed class MonoGameHost : Game, IScriptHost
     protected override void Initialize()
     {
         base.Initialize();
+        // The window the graphics device was made for; the one of the constructor is replaced.
+        if (_options.IconPath is { } icon)
+            WindowIcon.Set(Window.Handle, icon);
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _renderer = new MonoGameRenderer(GraphicsDevice, _fonts);
         _frame = new FrameTarget(GraphicsDevice);

@@ -69,6 +69,7 @@ public static class DesktopProgram
             if (options.Language is { } language && !Localization.Settings.HasTextsIn(language))
                 errors.WriteLine($"twinlight: --lang: the game has no texts in {options.LanguageName}; it plays in {Localization.Settings.SupportLanguage.Default}");
             var dataFolder = Path.GetFullPath(options.DataDir ?? PlatformPaths.DefaultDataFolder(GameName));
+            var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
             var hostOptions = new HostOptions
             {
                 WindowWidth = options.WindowWidth ?? HostOptions.DefaultWindowWidth,
@@ -76,7 +77,8 @@ public static class DesktopProgram
                 FixedStep = options.FixedStep,
                 Script = script,
                 DataPath = dataFolder,
-                ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
+                ResourcesPath = resources,
+                IconPath = Path.Combine(resources, "Icons", PushNotifications.LargeIcon + ".png"),
                 FirstScreenCharacters = ScriptSample(options.Language ?? DeviceLocale.Current),
             };
             var setup = GameSetup.FromSettings(UserSettings.ForThisUser(Debug.LogWarning), dataFolder) with
