@@ -63,7 +63,7 @@ public sealed class LevelAnalyticsTests : IDisposable
         _scene.Host.Step();
         _scene.Host.RunFor(3.2f);
         _scene.Store.Transfers.Single(t => t.Key.EndsWith("/12.bundle", StringComparison.Ordinal)).Succeed(LevelBundles.Normal(12));
-        Assert.True(_scene.Host.RunUntil(() => Reports.Any(r => r.Name == "Game_Loading_Opened")));
+        _scene.WaitUntil(() => Reports.Any(r => r.Name == "Game_Loading_Opened"), 10f, "the opened level reported");
 
         // The level's controller starts with its scene, while the pictures are still on their way.
         Assert.Equal(["Game_Scene_Loaded", "Game_Loading_Started", "Game_Flow_Started", "Game_Loading_Downloaded", "Game_Loading_Opened"], Reports.Select(r => r.Name));

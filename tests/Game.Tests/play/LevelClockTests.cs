@@ -37,7 +37,7 @@ public sealed class LevelClockTests : IDisposable
             Assert.True(_level.Data.isShowPanelPause);
             Assert.Equal(1, overs);
 
-            _level.TapUi("ButtonPlusTime");
+            _level.Press("ButtonPlusTime");
             Assert.False(_level.Game.PanelTimesUp.activeSelf);
             Assert.False(_level.Timer.isStopGame);
             Assert.InRange(_level.Timer.timeRound, 59.8f, 60f);
@@ -58,7 +58,7 @@ public sealed class LevelClockTests : IDisposable
     {
         _level.TapDifference(0);
         _level.Host.RunFor(1.5f);
-        _level.TapUi("ButtonFreeze");
+        _level.Press("ButtonFreeze");
 
         var stars = StarController.instance!;
         Assert.True(FreezeBonusController.IsFrozen);
@@ -72,7 +72,7 @@ public sealed class LevelClockTests : IDisposable
         Assert.Equal(left, _level.Timer.timeRound);
 
         _level.TapDifference(1);
-        Assert.True(_level.Host.RunUntil(() => _level.StarSprite(2) == stars.frozenFillSprite, 3f));
+        _level.WaitUntil(() => _level.StarSprite(2) == stars.frozenFillSprite, 3f, "the second star filled frozen");
         Assert.Equal(left, _level.Timer.timeRound);
     }
 

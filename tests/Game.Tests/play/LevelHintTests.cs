@@ -17,7 +17,7 @@ public sealed class LevelHintTests : IDisposable
     {
         _level.TapDifference(0);
         _level.TapDifference(2);
-        _level.TapUi("ButtonHint");
+        _level.Press("ButtonHint");
 
         Assert.True(_level.Data.isShowPanelHelp);
         Assert.Equal(2, Help.helpInLevel);
@@ -38,8 +38,8 @@ public sealed class LevelHintTests : IDisposable
         HintBonusController.HintUsed += OnUsed;
         try
         {
-            _level.TapUi("ButtonHint");
-            _level.TapUi("ButtonHint");
+            _level.Press("ButtonHint");
+            _level.Press("ButtonHint");
             Assert.Equal(1, used);
             Assert.Equal(1, Help.helpInLevel);
 

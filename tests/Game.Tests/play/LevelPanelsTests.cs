@@ -19,7 +19,7 @@ public sealed class LevelPanelsTests : IDisposable
     public void A_won_level_cannot_be_paused()
     {
         _level.Data.countStar = 5;
-        _level.TapUi("ButtonPause");
+        _level.Press("ButtonPause");
         Assert.False(_level.Data.isShowPanelPause);
         Assert.False(_level.Game.PanelPause!.activeSelf);
     }
@@ -41,16 +41,16 @@ public sealed class LevelPanelsTests : IDisposable
     {
         Config.isSound = true;
         AudioController.Init(() => Config.isSound);
-        _level.TapUi("ButtonPause");
+        _level.Press("ButtonPause");
         int Clicks() => _level.Host.Audio.Played.Count(n => n == "click");
         var before = Clicks();
 
-        _level.TapUi("SoundsSwitch");
+        _level.Press("SoundsSwitch");
         Assert.False(_level.Data.isSounds);
         Assert.Same(_level.Game.buttonsSoundsOff, _level.Game.buttonsSounds!.sprite);
         Assert.Equal(before + 1, Clicks());
 
-        _level.TapUi("SoundsSwitch");
+        _level.Press("SoundsSwitch");
         Assert.True(_level.Data.isSounds);
         Assert.True(Config.isSound);
         Assert.Equal(before + 1, Clicks());

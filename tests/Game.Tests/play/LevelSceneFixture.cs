@@ -53,14 +53,10 @@ internal sealed class LevelSceneFixture : IDisposable
 
     public void TapWorld(Vector2 p) => Host.TapWorld(p.x, p.y);
 
-    /// <summary>A tap on a screen element found by name (its centre).</summary>
-    public void TapUi(string name)
-    {
-        var rect = (RectTransform)GameObject.Find(name)!.transform;
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        Host.TapScreen(new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f));
-    }
+    /// <summary>A tap on the middle of the screen element of that name.</summary>
+    public void Press(string name) => _game.Press(name);
+
+    public void WaitUntil(Func<bool> condition, float seconds, string what) => _game.WaitUntil(condition, seconds, what);
 
     public Sprite? StarSprite(int k) => StarController.instance!.StarAt(k)!.sprite;
 

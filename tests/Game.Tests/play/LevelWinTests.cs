@@ -25,13 +25,13 @@ public sealed class LevelWinTests : IDisposable
                 _level.TapDifference(i, lower: i % 2 == 1);
                 Assert.True(_level.Found(i));
                 Assert.Equal(i + 1, _level.Data.countStar);
-                Assert.True(_level.Host.RunUntil(() => _level.StarSprite(i + 1) == stars.starGreen, 3f));
+                _level.WaitUntil(() => _level.StarSprite(i + 1) == stars.starGreen, 3f, "star " + (i + 1) + " filled");
                 for (var k = i + 2; k <= 5; k++)
                     Assert.NotSame(stars.starGreen, _level.StarSprite(k));
             }
 
             var filledAt = Time.time;
-            Assert.True(_level.Host.RunUntil(() => _level.Data.isShowPanelLevelCompleate, 5f));
+            _level.WaitUntil(() => _level.Data.isShowPanelLevelCompleate, 5f, "the level-complete panel");
             Assert.InRange(Time.time - filledAt, 2.4f, 2.6f);
 
             var view = _level.Game.PanelLevelCompleate!;
@@ -79,11 +79,11 @@ public sealed class LevelWinTests : IDisposable
             _level.TapDifference(i);
             _level.Host.RunFor(0.6f);
         }
-        Assert.True(_level.Host.RunUntil(() => _level.Data.isShowPanelLevelCompleate, 5f));
+        _level.WaitUntil(() => _level.Data.isShowPanelLevelCompleate, 5f, "the level-complete panel");
         _level.Host.RunFor(1f);
         var clicks = _level.Host.Audio.Played.Count(name => name == "click");
 
-        _level.TapUi("ButtonShare");
+        _level.Press("ButtonShare");
 
         Assert.Equal(FBShare.NormalLevelMessage(1) + "\n" + GameTestHost.Links.StorePage, Assert.Single(_level.Host.Platform.Clipboard));
         Assert.Equal(clicks + 1, _level.Host.Audio.Played.Count(name => name == "click"));

@@ -67,6 +67,6 @@ public sealed class DailyLoadImageInMaskTests : IDisposable
         Assert.False(loader.isLoaded);
         Assert.Empty(scene.Store.Transfers);
         Assert.Empty(AssetBundleManager.GetAllLoadedBundles());
-        Assert.True(scene.Host.RunUntil(() => scene.Popup != null, 21f));
+        scene.WaitUntil(() => scene.Popup != null, 21f, "the error popup");
     }
 }

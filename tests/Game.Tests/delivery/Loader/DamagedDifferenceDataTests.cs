@@ -25,7 +25,7 @@ public sealed class DamagedDifferenceDataTests
     {
         using var level = new LevelSceneFixture(level: Level, cachedBundle: Damaged(damage));
 
-        Assert.True(level.Host.RunUntil(() => ServeOpenTransfers(level) && !level.Controller.IsEnabledLoader && !TransitionScreen.IsVisible, 10f), "the level never came up");
+        level.WaitUntil(() => ServeOpenTransfers(level) && !level.Controller.IsEnabledLoader && !TransitionScreen.IsVisible, 10f, "the level shown");
         Assert.Contains(Key, level.Store.Keys);
 
         foreach (var difference in LevelBundles.Level.Differences)
@@ -35,7 +35,7 @@ public sealed class DamagedDifferenceDataTests
         }
 
         Assert.Equal(5, level.Data.countStar);
-        Assert.True(level.Host.RunUntil(() => level.Data.isShowPanelLevelCompleate, 5f));
+        level.WaitUntil(() => level.Data.isShowPanelLevelCompleate, 5f, "the level-complete panel");
         Assert.True(new GameDataStore(level.Host.DataPath).TryLoad(out var saved));
         Assert.Equal(Level + 1, saved.levelNumber);
     }

@@ -151,7 +151,7 @@ public sealed class LoadImageInMaskTests : IDisposable
     public void Home_on_the_error_popup_leaves_for_the_menu_and_later_results_are_ignored()
     {
         _scene.OpenNormal();
-        Assert.True(_scene.Host.RunUntil(() => _scene.Popup != null, 25f));
+        _scene.WaitUntil(() => _scene.Popup != null, 25f, "the error popup");
         _scene.Host.Step();
 
         _scene.Popup!.Home!.onClick.Invoke();
@@ -160,7 +160,7 @@ public sealed class LoadImageInMaskTests : IDisposable
         Assert.Equal(GameScenes.Main, SceneManager.GetActiveScene().name);
         Assert.Equal("AfterDestroy", _scene.Events[^1]);
         var events = _scene.Events.Count;
-        Assert.True(_scene.Host.RunUntil(() => _scene.Store.Transfers.Any(t => t.Key == Level12Key && !t.Done.Task.IsCompleted), 12f));
+        _scene.WaitUntil(() => _scene.Store.Transfers.Any(t => t.Key == Level12Key && !t.Done.Task.IsCompleted), 12f, "a new download of level 12");
         _scene.Store.Transfers.Last(t => t.Key == Level12Key).Succeed(LevelBundles.Normal(12));
         _scene.Host.RunFor(2f);
         Assert.Equal(events, _scene.Events.Count);

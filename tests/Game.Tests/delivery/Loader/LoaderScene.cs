@@ -59,6 +59,8 @@ public sealed class LoaderScene : IDisposable
 
     public ErrorPopup? Popup => EngineObject.FindObjectOfType<ErrorPopup>();
 
+    public void WaitUntil(Func<bool> condition, float seconds, string what) => _game.WaitUntil(condition, seconds, what);
+
     public void Dispose()
     {
         foreach (var (name, handler) in _subscriptions)
