@@ -207,4 +207,27 @@ public class DailyScreensTests
         Assert.Equal(new DateTime(2026, 2, 1), DailyFixture.Calendar.SelectedMonthDateTime);
         Assert.Equal("Play bonus", DailyFixture.Main._textButtonPlay!.text);
     }
+
+    [Fact]
+    public void Past_the_last_midnight_of_the_year_the_open_storage_lists_the_new_year()
+    {
+        using var daily = new DailyFixture(new DateTime(2026, 12, 31, 23, 59, 50), model =>
+        {
+            for (var day = 1; day <= 31; day++)
+                model.Days[(2026, 12, day)] = 3;
+        });
+        DailyChallengeManager.OpenBonusStorage();
+        daily.WaitForCalendar(() => DailyFixture.Screens.BonusLevelStorageScreen!.gameObject.activeSelf, "the storage");
+        var storage = DailyFixture.Screens.BonusLevelStorageScreen!;
+        Assert.True(storage.monthViews[11]!.activeView!.gameObject.activeSelf);
+
+        daily.Game.Clock.Advance(TimeSpan.FromSeconds(20));
+        daily.Step();
+
+        Assert.Equal("2027", storage.yearLabel!.text);
+        Assert.All(storage.monthViews[1..], view => Assert.False(view!.gameObject.activeSelf));
+        var january = storage.monthViews[0]!;
+        Assert.True(january.disabledView!.gameObject.activeSelf);
+        Assert.Equal("31 days left to unlock", january.disabledView.descriptionLabel!.text);
+    }
 }

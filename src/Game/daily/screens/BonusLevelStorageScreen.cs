@@ -33,7 +33,26 @@ public partial class BonusLevelStorageScreen : ScreenViewView<BonusLevelStorageS
 
     protected override void OnOpen()
     {
+        Fill();
+        base.OnOpen();
+    }
+
+    /// <summary>Past midnight the open storage catches up: a month just begun joins the list, a new year lists its own.</summary>
+    protected override void Update()
+    {
+        if (_shownOn != default && _shownOn != Config.CurrentDate)
+        {
+            DailyChallengeManager.CatchUpWithToday();
+            Fill();
+        }
+    }
+
+    private DateTime _shownOn;
+
+    private void Fill()
+    {
         var today = Config.CurrentDate;
+        _shownOn = today;
         var data = DailyChallengeManager.Data;
         DailyText.Set(yearLabel, today.Year.ToString(CultureInfo.InvariantCulture));
         for (var month = 1; month <= 12; month++)
@@ -56,7 +75,6 @@ public partial class BonusLevelStorageScreen : ScreenViewView<BonusLevelStorageS
             else
                 view.Open(new StorageMonthData(today.Year, month, completed, days));
         }
-        base.OnOpen();
     }
 
     public void ButtonHomeOnClick()
