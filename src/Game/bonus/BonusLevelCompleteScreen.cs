@@ -5,7 +5,8 @@ using Twinlight.Engine.UI;
 /// <summary>
 /// The result of a bonus run: the full view when every difference was found, the partial view
 /// otherwise. Opening it records the month's best. Continue returns to where the run was started
-/// from, try again plays the same bonus level anew, home leaves for the main menu.
+/// from, try again plays the same bonus level anew (after a rewarded video when adverts are on),
+/// home leaves for the main menu.
 /// </summary>
 public sealed class BonusLevelCompleteScreen : BonusLevelScreenView<BonusLevelCompleteScreenOpenIntent>
 {
@@ -72,7 +73,18 @@ public sealed class BonusLevelCompleteScreen : BonusLevelScreenView<BonusLevelCo
             ShareClicked?.Invoke(result.LevelData.Month);
     }
 
+    // Another go is another play of the month's bonus level, which the storage gives for a rewarded
+    // video; so does this screen. Without adverts it comes at once, as every such reward does.
     public void TryAgainOnClick()
+    {
+        if (UMAdsController.isNoAdsBuild)
+            RewardedVideoAccepted();
+        else
+            UMAdsController.CustomRewardedVideo(RewardedVideoAccepted, null);
+    }
+
+    /// <summary>The reward of the video watched for another try: the same bonus level again.</summary>
+    public void RewardedVideoAccepted()
     {
         if (Data is { } result)
             ReplySelected?.Invoke(result.LevelData);

@@ -165,8 +165,38 @@ public sealed class BonusLevelGameController : Behaviour
 
     public void HidePanelPause() => screenManager?.BonusLevelPanelPause?.Close();
 
+    /// <summary>The way out that keeps the switches: the record is saved with the run's flag cleared, then the coordinator leaves for the main menu.</summary>
+    public void LoadMainScene()
+    {
+        SaveSettings();
+        LoadMainSceneEvent?.Invoke();
+    }
+
     /// <summary>The pause panel's home: the coordinator leaves for the main menu and ends the run's flags.</summary>
     public void LoadMainSceneFromPausePanel() => LoadMainSceneEvent?.Invoke();
+
+    /// <summary>
+    /// Opens the level of the current mode after the interstitial pacing; with no connection the
+    /// player is told and nothing else happens, and once every level is won there is nothing to open.
+    /// </summary>
+    public void LoadNextLevel()
+    {
+        SaveSettings();
+        if (InternetConnectionController.instance is { internetConnected: false })
+        {
+            InternetConnectionController.ShowNoInternetMessage();
+            return;
+        }
+        if (LevelController.Instance?.isLastLevel() == true)
+            return;
+        AudioController.ButtonClick();
+        UMAdsController.ShowNonRewartedVideo(() => LevelController.Instance?.ShowNextLevel());
+    }
+
+    /// <summary>Nothing to do here: a bonus run is tried again from its result screen.</summary>
+    public void TryAgain()
+    {
+    }
 
     // The switches save at once: a bonus run can end in the result screen, which saves nothing of
     // the player's record, and a change that is never written would be gone at the next start.
@@ -197,6 +227,15 @@ public sealed class BonusLevelGameController : Behaviour
         AudioController.ButtonClick();
         PlayerSwitches.ToggleVibration(controller.data);
         ShowSwitches(controller.data);
+        controller.SaveData();
+    }
+
+    private static void SaveSettings()
+    {
+        AudioController.ButtonClick();
+        if (DataController.instance is not { } controller)
+            return;
+        controller.data.isStartBonusLevel = false;
         controller.SaveData();
     }
 

@@ -1,5 +1,7 @@
 using Marrowind.DailyChallenge;
+using Services.Ads;
 using Twinlight.Engine;
+using Twinlight.Game.Tests.Ads;
 
 namespace Twinlight.Game.Tests.Bonus;
 
@@ -98,6 +100,76 @@ public sealed class BonusFlowTests
     }
 
     [Fact]
+    public void The_saving_way_out_writes_the_record_without_the_run_and_leaves_for_the_menu()
+    {
+        using var bonus = new BonusFixture();
+        bonus.StartFromStorage();
+        bonus.WaitForPlay();
+        // A switch saves at once, while the run's flag is set.
+        BonusFixture.Controller.SoundsOnOff();
+        Assert.True(Saved(bonus).isStartBonusLevel);
+
+        BonusFixture.Controller.LoadMainScene();
+        bonus.Game.WaitUntil(() => bonus.Game.Scene == GameScenes.Main, 5f, "the menu");
+
+        var saved = Saved(bonus);
+        Assert.False(saved.isStartBonusLevel);
+        Assert.False(saved.isSounds);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void The_next_level_opens_the_bonus_scene_again_unless_offline_or_every_level_is_won(bool online, bool everyLevelWon, bool opens)
+    {
+        using var log = new LogCapture();
+        using var bonus = new BonusFixture();
+        bonus.StartFromStorage();
+        bonus.WaitForResult();
+        var first = BonusFixture.Controller;
+        new GameObject("Connection").AddComponent<InternetConnectionController>().internetConnected = online;
+        if (everyLevelWon)
+            bonus.Game.Data.levelNumber = ConfigManager.NormalLevelsCount + 1;
+
+        first.LoadNextLevel();
+        bonus.Game.Wait(1f);
+
+        Assert.Equal(opens, !ReferenceEquals(first, BonusLevelGameController.instance));
+        Assert.Equal(!online, EngineObject.FindObjectsOfType<Transform>().Any(t => t.gameObject.name == "Alert"));
+        Assert.Equal(!online, log.Errors.Contains("NO INTERNET"));
+        if (opens)
+            bonus.WaitForCountdown();
+        Assert.False(Saved(bonus).isStartBonusLevel);
+    }
+
+    [Fact]
+    public void With_adverts_another_try_comes_after_a_rewarded_video()
+    {
+        using var build = new UMAdsController.BuildFlagScope(noAds: false);
+        var video = new HeldRewardedVideo();
+        using var bonus = new BonusFixture();
+        AdsController.RegisterRewardedVideoProvider(video);
+        UMAdsController.Init();
+        DailyChallengeControllerView.StorageScreenOpened();
+        BonusLevelManager.BonusLevelFromStorageSelected(DailyChallengeManager.Data.GetBonusLevel(BonusFixture.Year, BonusFixture.Month));
+        video.Reward();
+        video.Close();
+        bonus.WaitForScene();
+        bonus.WaitForResult();
+        var first = BonusFixture.Controller;
+
+        bonus.Game.Press(Partial.buttonTryAgain!);
+        bonus.Game.Wait(1f);
+        Assert.Equal(2, video.Shows);
+        Assert.Same(first, BonusLevelGameController.instance);
+
+        video.Reward();
+        video.Close();
+        bonus.Game.WaitUntil(() => BonusLevelGameController.instance is { } next && !ReferenceEquals(next, first), 5f, "a new bonus scene");
+    }
+
+    [Fact]
     public void A_visit_from_the_menu_and_back_leaves_no_texture_behind()
     {
         using var bonus = new BonusFixture();
@@ -121,5 +193,11 @@ public sealed class BonusFlowTests
         Assert.Equal(start, Visit());
         Assert.True(bonus.Game.Host.Graphics.Created - createdBefore >= 2, "the strips were not decoded again");
         Assert.Equal(start, (bonus.Game.Host.Graphics.LiveTextures, bonus.Game.Host.Graphics.LiveBytes));
+    }
+
+    private static GameData Saved(BonusFixture bonus)
+    {
+        Assert.True(new GameDataStore(bonus.Game.Host.DataPath).TryLoad(out var saved));
+        return saved;
     }
 }
