@@ -1,38 +1,6 @@
 namespace Twinlight.Engine;
 
-/// <summary>
-/// An asset being taken out of a bundle with its decoding on a worker: done, with
-/// <see cref="asset"/> set (null when there was none or it did not decode), on the main thread
-/// at the start of a later frame.
-/// </summary>
-public sealed class AssetBundleRequest : YieldInstruction
+/// <summary>An asset being taken out of a bundle (<see cref="AssetBundle.LoadAssetAsync{T}"/>).</summary>
+public sealed class AssetBundleRequest : AssetRequest
 {
-    private Action<AssetBundleRequest>? _completed;
-
-    public bool isDone { get; private set; }
-
-    public object? asset { get; private set; }
-
-    public float progress => isDone ? 1f : 0f;
-
-    /// <summary>Raised once when done; a handler added after that runs at once.</summary>
-    public event Action<AssetBundleRequest> completed
-    {
-        add
-        {
-            if (isDone)
-                value(this);
-            else
-                _completed += value;
-        }
-        remove => _completed -= value;
-    }
-
-    internal void Complete(object? result)
-    {
-        asset = result;
-        isDone = true;
-        _completed?.Invoke(this);
-        _completed = null;
-    }
 }

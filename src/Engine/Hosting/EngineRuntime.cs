@@ -257,6 +257,14 @@ public sealed class EngineRuntime : IDisposable
     /// </summary>
     internal void ReleaseSceneTextures(Scene left)
     {
+        var (freed, freedBytes) = ReleaseUnusedTextures();
+        Debug.Log(FormattableString.Invariant(
+            $"Scene \"{left.name}\" left: textures live {Textures.LiveCount} ({Mebibytes(Textures.LiveBytes):0.0} MiB), freed {freed} ({Mebibytes(freedBytes):0.0} MiB), objects live {ObjectCount}"));
+    }
+
+    /// <summary>Frees every texture that is not kept across scenes and that no live object draws; how many and their bytes.</summary>
+    internal (int Count, long Bytes) ReleaseUnusedTextures()
+    {
         var inUse = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
         foreach (var go in World.Objects)
         {
@@ -268,9 +276,7 @@ public sealed class EngineRuntime : IDisposable
                     inUse.Add(texture);
             }
         }
-        var (freed, freedBytes) = Textures.ReleaseUnused(inUse);
-        Debug.Log(FormattableString.Invariant(
-            $"Scene \"{left.name}\" left: textures live {Textures.LiveCount} ({Mebibytes(Textures.LiveBytes):0.0} MiB), freed {freed} ({Mebibytes(freedBytes):0.0} MiB), objects live {ObjectCount}"));
+        return Textures.ReleaseUnused(inUse);
     }
 
     private static double Mebibytes(long bytes) => bytes / (1024.0 * 1024.0);

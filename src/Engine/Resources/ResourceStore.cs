@@ -32,8 +32,8 @@ internal sealed class ResourceStore
 
     public T? Load<T>(string path) where T : class
     {
-        if (_cache.TryGetValue((typeof(T), path), out var hit) && !(PictureOf(hit)?.IsDestroyed ?? false))
-            return (T)hit;
+        if (IsCached<T>(path, out var hit))
+            return (T)hit!;
         var loaded = LoadUncached<T>(path);
         if (loaded is not null)
         {
@@ -45,6 +45,48 @@ internal sealed class ResourceStore
         }
         return loaded;
     }
+
+    /// <summary>A picture from a file with its decoding on a worker; anything else through <see cref="Load{T}"/>, at once.</summary>
+    public ResourceRequest LoadAsync<T>(string path) where T : class
+    {
+        var request = new ResourceRequest();
+        var isPicture = typeof(T) == typeof(Sprite) || typeof(T) == typeof(Texture2D);
+        if (!isPicture || _registered.ContainsKey(path) || IsCached<T>(path, out _))
+        {
+            request.Complete(Load<T>(path));
+            return request;
+        }
+        var file = ReadFile(path, ImageExtensions);
+        if (file is null)
+        {
+            request.Complete(null);
+            return request;
+        }
+        var graphics = _runtime.Graphics;
+        _runtime.RunInBackground(() => graphics.DecodeImage(file, path, mipmaps: true), decoded =>
+        {
+            if (decoded.IsFaulted)
+            {
+                Debug.LogError($"Resource '{path}' could not be read: {decoded.Exception?.InnerException?.Message}");
+                request.Complete(null);
+                return;
+            }
+            // Loaded in the meantime: that one serves.
+            if (IsCached<T>(path, out var hit))
+            {
+                request.Complete(hit);
+                return;
+            }
+            var texture = graphics.CreateTexture(decoded.Result, path);
+            object asset = typeof(T) == typeof(Texture2D) ? texture : Sprite.Create(texture, PixelsPerUnitFor(path));
+            _cache[(typeof(T), path)] = asset;
+            request.Complete(asset);
+        });
+        return request;
+    }
+
+    private bool IsCached<T>(string path, out object? hit) =>
+        _cache.TryGetValue((typeof(T), path), out hit) && !(PictureOf(hit)?.IsDestroyed ?? false);
 
     private static Texture2D? PictureOf(object asset) => asset as Texture2D ?? (asset as Sprite)?.texture;
 
@@ -80,19 +122,39 @@ internal sealed class ResourceStore
 
     private object? LoadFile(string path, string[] extensions, Func<byte[], string, object> make)
     {
+        var bytes = ReadFile(path, extensions, out var file);
+        if (bytes is null)
+            return null;
+        try
+        {
+            return make(bytes, file);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Resource '{path}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private byte[]? ReadFile(string path, string[] extensions) => ReadFile(path, extensions, out _);
+
+    /// <summary>The bytes of the first file of the path with one of the extensions, or null.</summary>
+    private byte[]? ReadFile(string path, string[] extensions, out string file)
+    {
+        file = "";
         if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
             return null;
         var root = _runtime.Platform.ResourcesPath;
         foreach (var ext in extensions)
         {
-            var file = Path.Combine(root, path + ext);
+            file = Path.Combine(root, path + ext);
             if (!File.Exists(file))
                 continue;
             try
             {
-                return make(File.ReadAllBytes(file), file);
+                return File.ReadAllBytes(file);
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Debug.LogError($"Resource '{path}' could not be read: {e.Message}");
                 return null;

@@ -57,7 +57,7 @@ internal sealed record LevelBundleAssets(string Up, string Down, string Data)
         var up = bundle.LoadAssetAsync<Sprite>(Up);
         var down = bundle.LoadAssetAsync<Sprite>(Down);
         var handedOver = false;
-        void Both(AssetBundleRequest _)
+        void Both(AssetRequest _)
         {
             if (handedOver || !up.isDone || !down.isDone)
                 return;

@@ -54,8 +54,9 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
             isAssetBundleLoaded = true;
             TransitionScreen.DoHide(null);
             LoadingCompleted?.Invoke();
-            LoaderSupport.SetPicture(spriteUp, Resources.Load<Sprite>("Level" + _level + "Up"));
-            LoaderSupport.SetPicture(spriteDown, Resources.Load<Sprite>("Level" + _level + "Down"));
+            // Decoded on a worker like a downloaded level's; they come in under the fading overlay.
+            ShowBuiltIn(spriteUp, "Level" + _level + "Up");
+            ShowBuiltIn(spriteDown, "Level" + _level + "Down");
             LoadABController.instance.DownloadAssetBundleAsync(2, _cycle.OnWriteObjectProgressEvent, null, null, true);
         }
         _cycle.Begin();
@@ -79,6 +80,13 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
         _cycle.End();
         AfterDestroy?.Invoke();
     }
+
+    private void ShowBuiltIn(SpriteRenderer? renderer, string resource) =>
+        Resources.LoadAsync<Sprite>(resource).completed += request =>
+        {
+            if (this != null)
+                LoaderSupport.SetPicture(renderer, request.asset as Sprite);
+        };
 
     bool IPictureLoaderEnd.IsFileValid() => LoadABController.instance!.IsLevelValid(_level);
 
