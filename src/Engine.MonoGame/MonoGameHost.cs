@@ -28,6 +28,7 @@ public sealed class MonoGameHost : Game, IScriptHost
     private readonly List<string> _pendingScreenshots = [];
     private KeyboardState _previousKeys;
     private readonly Task<FontLibrary> _fontsLoading;
+    private Task<(int Width, int Height, byte[] Rgba)?>? _iconLoading;
     private FontLibrary? _fonts;
     private MonoGameRenderer? _renderer;
     private FrameTarget? _frame;
@@ -52,6 +53,8 @@ public sealed class MonoGameHost : Game, IScriptHost
         // Reading the faces (the CJK one is 16 MB) overlaps with opening the window.
         var fontsFolder = Path.Combine(options.ResourcesPath, "Fonts");
         _fontsLoading = Task.Run(() => FontLibrary.Load(fontsFolder, options.FirstScreenCharacters));
+        // The icon is read beside the first frames and given to the window once it is there.
+        _iconLoading = options.IconPath is { } icon ? Task.Run(() => WindowIcon.Read(icon)) : null;
         var scripted = options.Script is not null;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -97,9 +100,6 @@ public sealed class MonoGameHost : Game, IScriptHost
     protected override void Initialize()
     {
         base.Initialize();
-        // The window the graphics device was made for; the one of the constructor is replaced.
-        if (_options.IconPath is { } icon)
-            WindowIcon.Set(Window.Handle, icon);
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _renderer = new MonoGameRenderer(GraphicsDevice, _fonts);
         _frame = new FrameTarget(GraphicsDevice);
@@ -125,6 +125,7 @@ public sealed class MonoGameHost : Game, IScriptHost
             _pacer.WaitForNextFrame(Application.targetFrameRate);
         var step = _options.FixedStep ?? MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxRealStep);
         UpdateScreen();
+        GiveIconOnceRead();
         PollInput(runtime);
         try
         {
@@ -149,6 +150,19 @@ public sealed class MonoGameHost : Game, IScriptHost
         if (runtime.QuitRequested)
             _quitAfterDraw = true;
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Hands the window its icon once the worker has read it. Only on a frame: the window of the
+    /// constructor is replaced by the one made for the graphics device, which keeps the icon.
+    /// </summary>
+    private void GiveIconOnceRead()
+    {
+        if (_iconLoading is not { IsCompleted: true } loading)
+            return;
+        _iconLoading = null;
+        if (loading.IsCompletedSuccessfully && loading.Result is { } icon)
+            WindowIcon.Set(Window.Handle, icon);
     }
 
     /// <summary>A minimised or hidden window draws nothing; the game still runs its frames.</summary>

@@ -23,10 +23,10 @@ public static class WindowIcon
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void FreeSurface(nint surface);
 
-    /// <summary>Gives the window with this SDL handle the picture at <paramref name="path"/>; answers whether it did.</summary>
-    public static bool Set(nint window, string path)
+    /// <summary>Gives the window with this SDL handle the picture <see cref="Read"/> gave; answers whether it did. Main thread.</summary>
+    public static bool Set(nint window, (int Width, int Height, byte[] Rgba) icon)
     {
-        if (window == 0 || CreateSurface is null || SetWindowIcon is null || Free is null || Read(path) is not { } icon)
+        if (window == 0 || CreateSurface is null || SetWindowIcon is null || Free is null)
             return false;
         var pinned = GCHandle.Alloc(icon.Rgba, GCHandleType.Pinned);
         try
@@ -49,7 +49,10 @@ public static class WindowIcon
         }
     }
 
-    /// <summary>The picture's size and its pixels, four bytes each (red, green, blue, alpha); null, with a warning, when it cannot be read.</summary>
+    /// <summary>
+    /// The picture's size and its pixels, four bytes each (red, green, blue, alpha); null, with a
+    /// warning, when it cannot be read. Any thread.
+    /// </summary>
     public static (int Width, int Height, byte[] Rgba)? Read(string path)
     {
         try
