@@ -8,6 +8,9 @@ public sealed class ButtonFreeze : Behaviour
     public GameObject? _hasBonusesObject;
     public Text? _countLabel;
 
+    /// <summary>The button's drop shadow, drawn under it as a sibling: it goes with the button.</summary>
+    public GameObject? _shadow;
+
     protected override void Awake()
     {
         FreezeBonusController.Frozen += Hide;
@@ -21,7 +24,11 @@ public sealed class ButtonFreeze : Behaviour
         FreezeBonusController.OnAmountChanged -= Refresh;
     }
 
-    private void Hide() => gameObject.SetActive(false);
+    private void Hide()
+    {
+        gameObject.SetActive(false);
+        _shadow?.SetActive(false);
+    }
 
     private void Refresh() =>
         BonusBadge.Show(FreezeBonusController.FreezeAmount, true, _noBonusesObject, _hasBonusesObject, _countLabel);

@@ -66,6 +66,7 @@ public sealed class LevelClockTests : IDisposable
         Assert.Same(stars.frozenEmptySprite, _level.StarSprite(2));
         Assert.All(_level.Layout.pointsUp.Concat(_level.Layout.pointsDown), m => Assert.Same(m.frozenSprite, m.sprite!.sprite));
         Assert.False(GameObject.Find("ButtonFreeze")?.activeInHierarchy ?? false);
+        Assert.False(GameObject.Find("ButtonFreezeShadow")?.activeInHierarchy ?? false);
 
         var left = _level.Timer.timeRound;
         _level.Host.RunFor(5f);

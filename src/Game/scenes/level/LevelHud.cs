@@ -41,7 +41,7 @@ public sealed class LevelHud
         hud.HintButton.AddComponent<ButtonHint>();
         hud.HintButton.AddComponent<ButtonAddManual>().hintImg = hintIcon;
         (hud.FreezeButton, _) = MakeBonusButton("ButtonFreeze", t, new Vector2(210f, 112f), Color.FromHex("#2F9BFF"), '\ueb3b', controller.ButtonFreeze);
-        hud.FreezeButton.AddComponent<ButtonFreeze>();
+        hud.FreezeButton.AddComponent<ButtonFreeze>()._shadow = t.Find("ButtonFreezeShadow")?.gameObject;
         hud.PanelHelp = MakeHelpGlow(t, hud.HintButton);
 
         placement.textLevelObject = hud.LevelText.gameObject;
