@@ -42,6 +42,7 @@ public partial class DataController : Behaviour
     public bool isShowedErrorPopUp;
 
     private BackKeyPresses? _backKey;
+    private bool _startLoaded;
     private GameDataStore? _store;
 
     /// <summary>Reloads <see cref="data"/> from the save file if there is one that reads as the record.</summary>
@@ -100,7 +101,18 @@ public partial class DataController : Behaviour
         dataFilePath = _store.DataFilePath;
     }
 
-    protected override void OnEnable() => RefreshData();
+    protected override void OnEnable()
+    {
+        RefreshData();
+        if (_startLoaded)
+            return;
+        _startLoaded = true;
+        // A new process is in no run: flags saved during a bonus or daily run (a switch saves at
+        // once) and read back after the process was ended mid-run would make the next normal or
+        // daily level judge its taps as bonus finds, a level nobody could win.
+        data.isStartBonusLevel = false;
+        data.isStartDailyLevel = false;
+    }
 
     protected override void Start()
     {

@@ -195,6 +195,22 @@ public sealed class BonusFlowTests
         Assert.Equal(start, (bonus.Game.Host.Graphics.LiveTextures, bonus.Game.Host.Graphics.LiveBytes));
     }
 
+    [Fact]
+    public void A_run_cut_off_after_a_save_leaves_the_next_start_in_no_run_and_its_level_winnable()
+    {
+        // What a switch in the bonus pause wrote, read back after the process was ended mid-run.
+        using var game = new GameTestHost(prepare: data => new GameDataStore(data).Save(new GameData { isStartBonusLevel = true, isStartDailyLevel = true }));
+        game.BootIntoLevel();
+        Assert.False(game.Data.isStartBonusLevel);
+        Assert.False(game.Data.isStartDailyLevel);
+        game.WaitUntil(() => !TransitionScreen.IsVisible, 1f, "level 1 uncovered");
+
+        var difference = Play.LevelSceneFixture.UpperDifferences[0];
+        game.Host.TapWorld(difference.x, difference.y);
+
+        Assert.Equal(1, game.Data.countStar);
+    }
+
     private static GameData Saved(BonusFixture bonus)
     {
         Assert.True(new GameDataStore(bonus.Game.Host.DataPath).TryLoad(out var saved));
