@@ -40,6 +40,7 @@ public static class GameApp
         LocalizationResources.Load = path => Resources.Load<TextAsset>(path)?.bytes;
         Settings.LoadInBackground();
         Texts.Rebuild();
+        LanguageStringSet.LoadInBackground(LanguageStringSet.GameResourcePath);
         Marrowind.DailyChallenge.EntryPoint.Init();
         Marrowind.DailyChallenge.DailyChallengeManager.Init();
         DailyChallengeControllerView.Init();

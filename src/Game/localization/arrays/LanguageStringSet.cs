@@ -24,13 +24,31 @@ public sealed class LanguageStringSet
 
     public int SlotCount => arrays[Columns[0]].Length;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<LanguageStringSet>> Parsing = new(StringComparer.Ordinal);
+
     /// <summary>Reads a built-in slot table; a missing resource is an error the caller sees.</summary>
     public static LanguageStringSet Load(string resourcePath)
     {
-        var bytes = LocalizationResources.Load(resourcePath)
-            ?? throw new FileNotFoundException($"String table \"{resourcePath}\" is missing.", resourcePath);
-        return Parse(new CsvDocument(bytes));
+        if (Parsing.TryRemove(resourcePath, out var parsing))
+            return parsing.GetAwaiter().GetResult();
+        return Parse(new CsvDocument(Read(resourcePath)));
     }
+
+    /// <summary>
+    /// Reads a slot table now and parses it on a worker, for the next <see cref="Load"/> of it:
+    /// the launch screen's texts come from the game's table on the first frame. A missing
+    /// resource fails that load.
+    /// </summary>
+    public static void LoadInBackground(string resourcePath)
+    {
+        var bytes = LocalizationResources.Load(resourcePath);
+        Parsing[resourcePath] = bytes is null
+            ? Task.FromException<LanguageStringSet>(new FileNotFoundException($"String table \"{resourcePath}\" is missing.", resourcePath))
+            : Task.Run(() => Parse(new CsvDocument(bytes)));
+    }
+
+    private static byte[] Read(string resourcePath) => LocalizationResources.Load(resourcePath)
+        ?? throw new FileNotFoundException($"String table \"{resourcePath}\" is missing.", resourcePath);
 
     public static LanguageStringSet Parse(CsvDocument table)
     {
