@@ -8,14 +8,7 @@ public static class BannerAnalytics
     private static IBannerProvider? _provider;
 
     /// <summary>Runs once at start-up: subscribes now if adverts are set up, else when they are.</summary>
-    public static void Init()
-    {
-        AdsController.Inited -= Subscribe;
-        if (AdsController.IsInited)
-            Subscribe();
-        else
-            AdsController.Inited += Subscribe;
-    }
+    public static void Init() => AdvertReporting.SubscribeOnceSetUp(Subscribe);
 
     public static void Subscribe()
     {

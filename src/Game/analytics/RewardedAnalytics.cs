@@ -13,14 +13,7 @@ public static class RewardedAnalytics
     private static IRewardedVideoProvider? _provider;
 
     /// <summary>Runs once at start-up: subscribes now if adverts are set up, else when they are.</summary>
-    public static void Init()
-    {
-        AdsController.Inited -= Subscribe;
-        if (AdsController.IsInited)
-            Subscribe();
-        else
-            AdsController.Inited += Subscribe;
-    }
+    public static void Init() => AdvertReporting.SubscribeOnceSetUp(Subscribe);
 
     public static void Subscribe()
     {
@@ -61,10 +54,8 @@ public static class RewardedAnalytics
         AnalyticsEvents.CustomEvent("Ads_Rewarded_Loading_Started");
     }
 
-    private static void OnLoaded() => AnalyticsEvents.CustomEvent("Ads_Rewarded_Loading_Loaded", LoadingTime());
+    private static void OnLoaded() => AnalyticsEvents.CustomEvent("Ads_Rewarded_Loading_Loaded", AdvertReporting.LoadingTime(loadingStartTime));
 
     /// <summary>The reason is not reported.</summary>
-    private static void OnFailedToLoad(string reason) => AnalyticsEvents.CustomEvent("Ads_Rewarded_Loading_Failed", LoadingTime());
-
-    private static Dictionary<string, object> LoadingTime() => new() { ["Time"] = (int)MathF.Floor(Time.time - loadingStartTime) };
+    private static void OnFailedToLoad(string reason) => AnalyticsEvents.CustomEvent("Ads_Rewarded_Loading_Failed", AdvertReporting.LoadingTime(loadingStartTime));
 }
