@@ -82,49 +82,19 @@ public class DailyLoadImageInMask : Behaviour, IPictureLoaderEnd
     void IPictureLoaderEnd.ShowFromFile(Action<bool> shown)
     {
         Debug.Log("GetDataFromBundle daily");
-        var bundle = AssetBundleManager.LoadAssetBundle(bundlePath)?.Bundle;
-        if (bundle == null)
-        {
-            shown(false);
-            return;
-        }
-        Debug.Log("BUNDLELOADED " + _url);
         var assets = LevelBundleAssets.Daily(_url);
-        if (!assets.IsUsable(bundle, true))
+        if (PictureLoadCycle.OpenUsable(bundlePath, _url, assets, true) is not { } bundle)
         {
-            Discard(bundle);
             shown(false);
             return;
         }
-        assets.LoadPictures(bundle, (up, down) =>
+        _cycle.ShowPictures(bundle, bundlePath, assets, spriteUp, spriteDown, () =>
         {
-            if (this == null)
-            {
-                // The scene went while the pictures decoded: they go with the bundle.
-                AssetBundleManager.Unload(bundle, true);
-                return;
-            }
-            if (up == null || down == null)
-            {
-                Discard(bundle);
-                shown(false);
-                return;
-            }
-            LoaderSupport.SetPicture(spriteUp, up);
-            LoaderSupport.SetPicture(spriteDown, down);
             MovePoint1.instance?.DailyPointsFromJson(bundle);
             DataController.instance!.IsEnabledLoader = false;
             isLoaded = true;
             AssetBundleManager.Unload(bundle, false);
-            shown(true);
-        });
-    }
-
-    /// <summary>The queue trusts any file that opens, so an unusable one must go for a download to replace it.</summary>
-    private void Discard(AssetBundle bundle)
-    {
-        AssetBundleManager.Unload(bundle, false);
-        LoaderSupport.DeleteQuietly(bundlePath);
+        }, shown);
     }
 
     /// <summary>A level that had to be downloaded is uncovered without a completion event.</summary>

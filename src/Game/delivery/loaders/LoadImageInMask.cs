@@ -95,18 +95,11 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
 
     void IPictureLoaderEnd.ShowFromFile(Action<bool> shown)
     {
-        var bundle = AssetBundleManager.LoadAssetBundle(bundlePath)?.Bundle;
-        if (bundle == null)
-        {
-            shown(false);
-            return;
-        }
-        Debug.Log("BUNDLELOADED " + _level);
         var data = DataController.instance!.data;
         var assets = LevelBundleAssets.Normal(_level);
-        if (!assets.IsUsable(bundle, !data.isStartBonusLevel))
+        var name = _level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (PictureLoadCycle.OpenUsable(bundlePath, name, assets, !data.isStartBonusLevel) is not { } bundle)
         {
-            Discard(bundle);
             shown(false);
             return;
         }
@@ -116,32 +109,7 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
             shown(true);
             return;
         }
-        assets.LoadPictures(bundle, (up, down) =>
-        {
-            if (this == null)
-            {
-                // The scene went while the pictures decoded: they go with the bundle.
-                AssetBundleManager.Unload(bundle, true);
-                return;
-            }
-            if (up == null || down == null)
-            {
-                Discard(bundle);
-                shown(false);
-                return;
-            }
-            LoaderSupport.SetPicture(spriteUp, up);
-            LoaderSupport.SetPicture(spriteDown, down);
-            Finish(bundle);
-            shown(true);
-        });
-    }
-
-    /// <summary>The queue trusts any file that opens, so an unusable one must go for a download to replace it.</summary>
-    private void Discard(AssetBundle bundle)
-    {
-        AssetBundleManager.Unload(bundle, false);
-        LoaderSupport.DeleteQuietly(bundlePath);
+        _cycle.ShowPictures(bundle, bundlePath, assets, spriteUp, spriteDown, () => Finish(bundle), shown);
     }
 
     private void Finish(AssetBundle bundle)

@@ -16,6 +16,13 @@ internal static class LoaderSupport
         }
     }
 
+    /// <summary>The queue trusts any file that opens, so an unusable one must go for a download to replace it.</summary>
+    public static void Discard(AssetBundle bundle, string path)
+    {
+        AssetBundleManager.Unload(bundle, false);
+        DeleteQuietly(path);
+    }
+
     public static void SetPicture(SpriteRenderer? renderer, Sprite? sprite)
     {
         if (renderer != null)

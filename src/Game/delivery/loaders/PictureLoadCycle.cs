@@ -91,6 +91,51 @@ internal sealed class PictureLoadCycle
         Download();
     }
 
+    /// <summary>
+    /// The loader's bundle file, opened and checked: null when it does not open, or when it lacks
+    /// the level (then it is deleted, so a download replaces it).
+    /// </summary>
+    public static AssetBundle? OpenUsable(string path, string levelName, LevelBundleAssets assets, bool needsPictures)
+    {
+        var bundle = AssetBundleManager.LoadAssetBundle(path)?.Bundle;
+        if (bundle == null)
+            return null;
+        Debug.Log("BUNDLELOADED " + levelName);
+        if (assets.IsUsable(bundle, needsPictures))
+            return bundle;
+        LoaderSupport.Discard(bundle, path);
+        return null;
+    }
+
+    /// <summary>
+    /// Decodes both pictures onto their renderers, then <paramref name="finish"/> takes the bundle
+    /// and <paramref name="shown"/> hears true; a picture that does not decode discards the file
+    /// and <paramref name="shown"/> hears false.
+    /// </summary>
+    public void ShowPictures(AssetBundle bundle, string path, LevelBundleAssets assets, SpriteRenderer? up, SpriteRenderer? down,
+        Action finish, Action<bool> shown)
+    {
+        assets.LoadPictures(bundle, (upSprite, downSprite) =>
+        {
+            if (_owner == null)
+            {
+                // The scene went while the pictures decoded: they go with the bundle.
+                AssetBundleManager.Unload(bundle, true);
+                return;
+            }
+            if (upSprite == null || downSprite == null)
+            {
+                LoaderSupport.Discard(bundle, path);
+                shown(false);
+                return;
+            }
+            LoaderSupport.SetPicture(up, upSprite);
+            LoaderSupport.SetPicture(down, downSprite);
+            finish();
+            shown(true);
+        });
+    }
+
     /// <summary>The progress notices of a transfer, which may come from the client's own thread.</summary>
     public void OnWriteObjectProgressEvent(object? sender, TransferProgressArgs args)
     {
