@@ -33,7 +33,7 @@ public sealed class AdvertsEndToEndTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
 
         var text = File.ReadAllText(log);
-        Assert.Equal(25, Count(text, "KlickPictures!!!"));
+        Assert.Equal(25, LogText.Count(text, "KlickPictures!!!"));
         var attempts = text.Split('\n').Where(l => l.Contains("Interstitial attempt", StringComparison.Ordinal)).ToList();
         Assert.Single(attempts);
         Assert.Contains("Interstitial attempt at level 4 after 4 transitions", attempts[0], StringComparison.Ordinal);
@@ -88,12 +88,4 @@ public sealed class AdvertsEndToEndTests : IDisposable
     private static bool Is(JsonElement e, string name, string parameter, int value) =>
         e.GetProperty("name").GetString() == name
         && e.GetProperty("parameters").TryGetProperty(parameter, out var p) && p.ValueKind == JsonValueKind.Number && p.GetInt32() == value;
-
-    private static int Count(string text, string what)
-    {
-        var n = 0;
-        for (var i = text.IndexOf(what, StringComparison.Ordinal); i >= 0; i = text.IndexOf(what, i + what.Length, StringComparison.Ordinal))
-            n++;
-        return n;
-    }
 }

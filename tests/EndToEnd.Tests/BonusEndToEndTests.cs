@@ -83,19 +83,8 @@ public sealed class BonusEndToEndTests : IDisposable
         var countdown = PngImage.Load(Shot("countdown"));
         var resultShot = PngImage.Load(Shot("result"));
         Assert.True(IsViolet(countdown[215, 565]), "no countdown badge");
-        Assert.True(CountPixels(resultShot, 80, 300, 460, 700, p => p.R > 235 && p.G > 235 && p.B > 235) > 60000, "no result card");
+        Assert.True(resultShot.CountPixels(80, 300, 460, 700, PngImage.IsNearWhite) > 60000, "no result card");
     }
 
     private static bool IsViolet((byte R, byte G, byte B, byte A) p) => p.B > 200 && p.R is > 110 and < 170 && p.G < 130;
-
-    private static int CountPixels(PngImage image, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B, byte A), bool> test)
-    {
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = left; x < right; x++)
-                n += test(image[x, y]) ? 1 : 0;
-        }
-        return n;
-    }
 }

@@ -66,8 +66,8 @@ public sealed class DailyEndToEndTests : IDisposable
         Assert.Contains("BUNDLELOADED 2026-3-10-1", log, StringComparison.Ordinal);
         Assert.Contains("BUNDLELOADED 2026-3-10-2", log, StringComparison.Ordinal);
         var result = PngImage.Load(Shot("result1"));
-        Assert.True(CountPixels(result, 100, 200, 440, 280, IsRibbonViolet) > 2000, "no star ribbon on the result screen");
-        Assert.True(MeanDifference(PngImage.Load(Shot("stage1")), PngImage.Load(Shot("stage2")), 20, 170, 520, 830) > 20, "stage 2 shows the pictures of stage 1");
+        Assert.True(result.CountPixels(100, 200, 440, 280, IsRibbonViolet) > 2000, "no star ribbon on the result screen");
+        Assert.True(PngImage.MeanDifference(PngImage.Load(Shot("stage1")), PngImage.Load(Shot("stage2")), 20, 170, 520, 830) > 20, "stage 2 shows the pictures of stage 1");
         Assert.Equal(1, Saved().GetValueOrDefault((2026, 3, 10)));
 
         var second = new StringBuilder();
@@ -78,7 +78,7 @@ public sealed class DailyEndToEndTests : IDisposable
         second.AppendLine("quit");
         log = Run(second.ToString());
 
-        Assert.Equal(1, Count(log, "BUNDLELOADED 2026-3-10-2"));
+        Assert.Equal(1, LogText.Count(log, "BUNDLELOADED 2026-3-10-2"));
         var calendar = PngImage.Load(Shot("calendar"));
         // The 10th (third cell of the second row) shows its stage bar a third full: green on the left, pale on the right.
         Assert.True(IsPlayGreen(calendar[195, 344]), "no stage bar under the 10th");
@@ -92,43 +92,9 @@ public sealed class DailyEndToEndTests : IDisposable
         return DailyChallengeFormat.Read(file).Days;
     }
 
-    private static int Count(string text, string what)
-    {
-        var n = 0;
-        for (var i = text.IndexOf(what, StringComparison.Ordinal); i >= 0; i = text.IndexOf(what, i + what.Length, StringComparison.Ordinal))
-            n++;
-        return n;
-    }
-
     private static bool IsRibbonViolet((byte R, byte G, byte B, byte A) p) =>
         Math.Abs(p.R - 0x7C) < 30 && Math.Abs(p.G - 0x5C) < 30 && Math.Abs(p.B - 0xE8) < 30;
 
     private static bool IsPlayGreen((byte R, byte G, byte B, byte A) p) =>
         Math.Abs(p.R - 0x3C) < 30 && Math.Abs(p.G - 0xCB) < 30 && Math.Abs(p.B - 0x7F) < 30;
-
-    private static int CountPixels(PngImage image, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B, byte A), bool> test)
-    {
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = left; x < right; x++)
-                n += test(image[x, y]) ? 1 : 0;
-        }
-        return n;
-    }
-
-    private static double MeanDifference(PngImage a, PngImage b, int left, int top, int right, int bottom)
-    {
-        double sum = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = left; x < right; x++)
-            {
-                var p = a[x, y];
-                var q = b[x, y];
-                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
-            }
-        }
-        return sum / (3.0 * (right - left) * (bottom - top));
-    }
 }

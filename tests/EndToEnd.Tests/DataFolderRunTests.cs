@@ -36,7 +36,7 @@ public sealed class DataFolderRunTests : IDisposable
             Assert.Equal(saved, File.ReadAllBytes(save));
             // The window says so too: a white card over the menu's sky.
             var notice = PngImage.Load(shot);
-            Assert.True(IsNearWhite(notice[120, 300]) && !IsNearWhite(notice[120, 100]), "no notice card in the window");
+            Assert.True(PngImage.IsNearWhite(notice[120, 300]) && !PngImage.IsNearWhite(notice[120, 100]), "no notice card in the window");
 
             first.Kill();
         }
@@ -73,6 +73,4 @@ public sealed class DataFolderRunTests : IDisposable
             return false;
         }
     }
-
-    private static bool IsNearWhite((byte R, byte G, byte B, byte A) p) => p.R > 235 && p.G > 235 && p.B > 235;
 }

@@ -56,11 +56,11 @@ public sealed class LevelEndToEndTests : IDisposable
         var (log, _) = Run($"wait 4\nscreenshot {Shot("menu")}\ntap 540 1132\nwait 6\nscreenshot {Shot("level")}\nquit\n", new GameData { levelNumber = 2 });
 
         var menu = PngImage.Load(Shot("menu"));
-        Assert.True(CountPixels(menu, 100, 380, 440, 420, IsNearWhite) > 300, "no title text above the start button");
+        Assert.True(menu.CountPixels(100, 380, 440, 420, PngImage.IsNearWhite) > 300, "no title text above the start button");
         Assert.True(IsPlayGreen(menu[200, 566]), "no green start button");
         Assert.Contains("BUNDLELOADED 2", log, StringComparison.Ordinal);
         var level = PngImage.Load(Shot("level"));
-        Assert.True(MeanDifference(menu, level, 20, 170, 520, 830) > 20, "the level did not replace the menu");
+        Assert.True(PngImage.MeanDifference(menu, level, 20, 170, 520, 830) > 20, "the level did not replace the menu");
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class LevelEndToEndTests : IDisposable
         var script = WinLevelOne(Shot("play"), Shot("complete")) + $"tap 540 1220\nwait 8\nscreenshot {Shot("two")}\nquit\n";
         var (log, data) = Run(script);
 
-        Assert.Equal(5, Count(log, "KlickPictures!!!"));
+        Assert.Equal(5, LogText.Count(log, "KlickPictures!!!"));
         Assert.Contains("Данные сохранены.", log, StringComparison.Ordinal);
         Assert.True(new GameDataStore(data).TryLoad(out var saved));
         Assert.Equal(2, saved.levelNumber);
@@ -79,13 +79,13 @@ public sealed class LevelEndToEndTests : IDisposable
         var play = PngImage.Load(Shot("play"));
         var complete = PngImage.Load(Shot("complete"));
         // The level-complete card covers the middle of the screen in white.
-        Assert.True(CountPixels(complete, 100, 300, 440, 640, IsNearWhite) > 60000, "no level-complete card");
-        Assert.True(CountPixels(play, 100, 300, 440, 640, IsNearWhite) < 60000);
+        Assert.True(complete.CountPixels(100, 300, 440, 640, PngImage.IsNearWhite) > 60000, "no level-complete card");
+        Assert.True(play.CountPixels(100, 300, 440, 640, PngImage.IsNearWhite) < 60000);
 
         Assert.Contains("BUNDLELOADED 2", log, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(data, "myassetBundle", "2.bundle")));
         var two = PngImage.Load(Shot("two"));
-        Assert.True(MeanDifference(play, two, 20, 170, 520, 830) > 20, "level 2 shows the same pictures as level 1");
+        Assert.True(PngImage.MeanDifference(play, two, 20, 170, 520, 830) > 20, "level 2 shows the same pictures as level 1");
     }
 
     [SkippableFact]
@@ -118,46 +118,9 @@ public sealed class LevelEndToEndTests : IDisposable
         Assert.DoesNotContain(secretKey!, log, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(data, "myassetBundle", "2.bundle")));
         var two = PngImage.Load(Shot("two"));
-        Assert.True(MeanDifference(PngImage.Load(Shot("play")), two, 20, 170, 520, 830) > 20);
+        Assert.True(PngImage.MeanDifference(PngImage.Load(Shot("play")), two, 20, 170, 520, 830) > 20);
     }
-
-    private static int Count(string text, string what)
-    {
-        var n = 0;
-        for (var i = text.IndexOf(what, StringComparison.Ordinal); i >= 0; i = text.IndexOf(what, i + what.Length, StringComparison.Ordinal))
-            n++;
-        return n;
-    }
-
-    private static bool IsNearWhite((byte R, byte G, byte B, byte A) p) => p.R > 235 && p.G > 235 && p.B > 235;
 
     private static bool IsPlayGreen((byte R, byte G, byte B, byte A) p) =>
         Math.Abs(p.R - 0x3C) < 24 && Math.Abs(p.G - 0xCB) < 24 && Math.Abs(p.B - 0x7F) < 24;
-
-    private static int CountPixels(PngImage image, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B, byte A), bool> test)
-    {
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = left; x < right; x++)
-                n += test(image[x, y]) ? 1 : 0;
-        }
-        return n;
-    }
-
-    /// <summary>Mean per-channel difference of two shots over a region, 0 to 255.</summary>
-    private static double MeanDifference(PngImage a, PngImage b, int left, int top, int right, int bottom)
-    {
-        double sum = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = left; x < right; x++)
-            {
-                var p = a[x, y];
-                var q = b[x, y];
-                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
-            }
-        }
-        return sum / (3.0 * (right - left) * (bottom - top));
-    }
 }

@@ -23,4 +23,34 @@ public sealed class PngImage
             return (d[i], d[i + 1], d[i + 2], d[i + 3]);
         }
     }
+
+    public static bool IsNearWhite((byte R, byte G, byte B, byte A) p) => p.R > 235 && p.G > 235 && p.B > 235;
+
+    /// <summary>How many pixels of the region pass <paramref name="test"/>.</summary>
+    public int CountPixels(int left, int top, int right, int bottom, Func<(byte R, byte G, byte B, byte A), bool> test)
+    {
+        var n = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+                n += test(this[x, y]) ? 1 : 0;
+        }
+        return n;
+    }
+
+    /// <summary>Mean per-channel difference of two shots over a region, 0 to 255.</summary>
+    public static double MeanDifference(PngImage a, PngImage b, int left, int top, int right, int bottom)
+    {
+        double sum = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                var p = a[x, y];
+                var q = b[x, y];
+                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+            }
+        }
+        return sum / (3.0 * (right - left) * (bottom - top));
+    }
 }
