@@ -14,12 +14,11 @@ public sealed class BareFrameGame : Game
     private const int SettleFrames = 60;
 
     private readonly FrameSamples _samples;
-    private GlFinish? _gl;
+    private readonly FrameClock _clock = new();
     private SpriteBatch? _batch;
     private Texture2D? _pixel;
     private long _updateTicks;
     private long _drawStarted;
-    private long _lastPresent;
     private int _settleLeft = SettleFrames;
 
     public BareFrameGame(int frames)
@@ -38,7 +37,7 @@ public sealed class BareFrameGame : Game
 
     public FrameSamples Samples => _samples;
 
-    public string Renderer { get; private set; } = "unknown";
+    public string Renderer => _clock.Renderer;
 
     protected override void LoadContent()
     {
@@ -68,17 +67,8 @@ public sealed class BareFrameGame : Game
     {
         base.EndDraw();
         var presented = Stopwatch.GetTimestamp();
-        if (_gl is null)
-        {
-            _gl = new GlFinish();
-            Renderer = _gl.Renderer;
-        }
-        _gl.Wait();
-        var now = Stopwatch.GetTimestamp();
+        var (finish, frame) = _clock.Finish(presented);
         var timing = new FrameTiming(Stopwatch.GetElapsedTime(0, _updateTicks), Stopwatch.GetElapsedTime(_drawStarted, presented));
-        var finish = Stopwatch.GetElapsedTime(presented, now).TotalMilliseconds;
-        var frame = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, now).TotalMilliseconds;
-        _lastPresent = now;
         if (_settleLeft > 0)
         {
             _settleLeft--;

@@ -25,11 +25,10 @@ public sealed class BonusRun
     private const float Step = 0.016f;
 
     private readonly FrameSamples _sliding;
-    private GlFinish? _gl;
+    private readonly FrameClock _clock = new();
     private MonoGameHost? _host;
     private int _framesSeen;
     private int _playFrames;
-    private long _lastPresent;
 
     public BonusRun(int frames) => _sliding = new FrameSamples("bonus sliding", frames);
 
@@ -37,7 +36,7 @@ public sealed class BonusRun
 
     public FrameSamples Samples => _sliding;
 
-    public string Renderer { get; private set; } = "unknown";
+    public string Renderer => _clock.Renderer;
 
     /// <summary>Writes the month's bonus bundle into the data folder as a download would have left it.</summary>
     public static void PutStripOnDevice(string dataFolder)
@@ -75,17 +74,7 @@ public sealed class BonusRun
 
     private void OnFrame(FrameTiming timing)
     {
-        if (_gl is null)
-        {
-            _gl = new GlFinish();
-            Renderer = _gl.Renderer;
-        }
-        var presented = Stopwatch.GetTimestamp();
-        _gl.Wait();
-        var now = Stopwatch.GetTimestamp();
-        var finish = Stopwatch.GetElapsedTime(presented, now).TotalMilliseconds;
-        var frame = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, now).TotalMilliseconds;
-        _lastPresent = now;
+        var (finish, frame) = _clock.Finish(Stopwatch.GetTimestamp());
         var host = _host!;
         _framesSeen++;
         if (BonusLevelGameController.instance is not { isStartedGame: true, finishBonusLevel: false })

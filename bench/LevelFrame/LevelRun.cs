@@ -29,12 +29,11 @@ public sealed class LevelRun
     private bool _reopenSent;
     private readonly FrameSamples _play;
     private readonly FrameSamples _zoomed;
-    private GlFinish? _gl;
+    private readonly FrameClock _clock = new();
     private MonoGameHost? _host;
     private int _framesSeen;
     private int _settleLeft = SettleFrames;
     private bool _zoomSent;
-    private long _lastPresent;
 
     private int _afterShown = FramesAfterShown;
 
@@ -55,7 +54,7 @@ public sealed class LevelRun
     /// <summary>The same for the level opened again, as the next level opens: nothing new to paint, its file on the device.</summary>
     public string Reopening => _reopen.Longest();
 
-    public string Renderer { get; private set; } = "unknown";
+    public string Renderer => _clock.Renderer;
 
     public void Run(string dataFolder)
     {
@@ -77,17 +76,7 @@ public sealed class LevelRun
 
     private void OnFrame(FrameTiming timing)
     {
-        if (_gl is null)
-        {
-            _gl = new GlFinish();
-            Renderer = _gl.Renderer;
-        }
-        var presented = Stopwatch.GetTimestamp();
-        _gl.Wait();
-        var now = Stopwatch.GetTimestamp();
-        var finish = Stopwatch.GetElapsedTime(presented, now).TotalMilliseconds;
-        var frame = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, now).TotalMilliseconds;
-        _lastPresent = now;
+        var (finish, frame) = _clock.Finish(Stopwatch.GetTimestamp());
         var host = _host!;
         var runtime = host.Runtime!;
         _framesSeen++;
