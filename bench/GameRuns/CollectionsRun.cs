@@ -86,13 +86,7 @@ internal sealed partial class CollectionsRun
         for (var level = 1; level <= 2; level++)
         {
             script.AppendLine(CultureInfo.InvariantCulture, $"# level {level}");
-            foreach (var (x, y) in _content.DifferencesOf(level))
-            {
-                script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"tapworld {x:0.###} {y:0.###}"));
-                script.AppendLine("wait 0.6");
-            }
-            script.AppendLine("wait 4 # the win sequence and the level-complete card");
-            script.AppendLine("tap 540 1220");
+            _content.AppendWin(script, level);
             script.AppendLine("wait 8 # the next level is made and opened");
         }
         script.AppendLine("quit");

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Twinlight.LevelForge.Bundles;
 using Twinlight.LevelForge.Generation;
@@ -30,6 +32,18 @@ internal sealed class GameContent
     public string DataPath { get; }
 
     public (float X, float Y)[] DifferencesOf(int level) => _differences[level];
+
+    /// <summary>A script's lines that win <paramref name="level"/> with its five taps and press the level-complete card's next button.</summary>
+    public void AppendWin(StringBuilder script, int level)
+    {
+        foreach (var (x, y) in DifferencesOf(level))
+        {
+            script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"tapworld {x:0.###} {y:0.###}"));
+            script.AppendLine("wait 0.6");
+        }
+        script.AppendLine("wait 4 # the win sequence and the level-complete card");
+        script.AppendLine("tap 540 1220");
+    }
 
     /// <summary>A player who has played before: the menu stays up instead of opening level 1.</summary>
     public void SaveReturningPlayer(int level) => new GameDataStore(DataPath).Save(new GameData { levelNumber = level });

@@ -163,11 +163,9 @@ int Cpu(string bareWindow, int runs)
 
 int Peak(string bareWindow, int runs)
 {
-    var levelOne = new GameContent(Path.Combine(work.FullName, "content"), gameFolder).DifferencesOf(1);
     var script = new System.Text.StringBuilder("wait 5\n");
-    foreach (var (x, y) in levelOne)
-        script.Append(string.Create(CultureInfo.InvariantCulture, $"tapworld {x:0.###} {y:0.###}\nwait 0.6\n"));
-    script.Append("wait 4\ntap 540 1220\nwait 10\nquit\n");
+    new GameContent(Path.Combine(work.FullName, "content"), gameFolder).AppendWin(script, 1);
+    script.Append("wait 10\nquit\n");
     var scriptFile = Path.Combine(work.FullName, "peak.txt");
     File.WriteAllText(scriptFile, script.ToString());
 
