@@ -7,14 +7,11 @@
 # Without a display it runs with SDL_VIDEODRIVER=offscreen.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+. bench/release.sh
 
 RUNS=${RUNS:-3}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-publish() {
-  dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
-    -o "$2" -nologo -v q -clp:ErrorsOnly >&2
-}
 echo "Publishing both programs and building the runner..." >&2
 publish src/Game/Game.csproj "$work/twinlight"
 publish bench/BareWindow/BareWindow.csproj "$work/bare"

@@ -8,13 +8,13 @@
 # Without a display it runs with SDL_VIDEODRIVER=offscreen.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+. bench/release.sh
 
 LEVELS=${LEVELS:-25}
 WARMUP=${WARMUP:-2}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 echo "Publishing the game and building the runner..." >&2
-dotnet publish src/Game/Game.csproj -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
-  -o "$work/twinlight" -nologo -v q -clp:ErrorsOnly >&2
+publish src/Game/Game.csproj "$work/twinlight"
 dotnet build bench/GameRuns/GameRuns.csproj -c Release -nologo -v q -clp:ErrorsOnly >&2
 bench/GameRuns/bin/Release/net10.0/GameRuns soak "$work/twinlight/twinlight" "$LEVELS" "$WARMUP"
