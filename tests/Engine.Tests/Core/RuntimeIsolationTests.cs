@@ -8,7 +8,7 @@ public sealed class RuntimeIsolationTests
     private sealed record Seen(string? Preference, bool OpenedTheSharedFile, int OpenBundles, float Value, int Tweens);
 
     [Fact]
-    public void Two_runtimes_on_two_threads_keep_their_own_tweens_bundles_and_preferences()
+    public async Task Two_runtimes_on_two_threads_keep_their_own_tweens_bundles_and_preferences()
     {
         using var files = new BundleFixture(ownRuntime: false);
         var shared = files.Write("shared.bundle", ("assets/a.json", BundleFixture.Text("{}")));
@@ -34,13 +34,13 @@ public sealed class RuntimeIsolationTests
 
         var first = Task.Factory.StartNew(() => Run("first"), TaskCreationOptions.LongRunning);
         var second = Task.Factory.StartNew(() => Run("second"), TaskCreationOptions.LongRunning);
-        Task.WaitAll(first, second);
+        var both = await Task.WhenAll(first, second);
 
-        Assert.Equal(new Seen("first", true, 1, 0f, 0), first.Result);
-        Assert.Equal("second", second.Result.Preference);
-        Assert.True(second.Result.OpenedTheSharedFile);
-        Assert.Equal(1, second.Result.OpenBundles);
-        Assert.InRange(second.Result.Value, 0.45f, 0.55f);
-        Assert.Equal(1, second.Result.Tweens);
+        Assert.Equal(new Seen("first", true, 1, 0f, 0), both[0]);
+        Assert.Equal("second", both[1].Preference);
+        Assert.True(both[1].OpenedTheSharedFile);
+        Assert.Equal(1, both[1].OpenBundles);
+        Assert.InRange(both[1].Value, 0.45f, 0.55f);
+        Assert.Equal(1, both[1].Tweens);
     }
 }

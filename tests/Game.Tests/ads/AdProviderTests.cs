@@ -89,7 +89,9 @@ public sealed class AdProviderTests : IDisposable
         var seenOn = new List<int>();
         AdsController.InterstitialShown += () => seenOn.Add(Environment.CurrentManagedThreadId);
 
-        Task.Run(() => _listener.OnInterstitialShown("unit")).Wait();
+        var worker = new Thread(() => _listener.OnInterstitialShown("unit"));
+        worker.Start();
+        worker.Join();
         Assert.Empty(seenOn);
 
         _host.Step();
