@@ -5,14 +5,14 @@ namespace Twinlight.Benchmarks;
 
 /// <summary>
 /// Seconds per generated level on one core (one level never runs in parallel inside), and throughput when
-/// every core forges its own level. Levels 2 to 7 cover all six themes.
+/// every core forges its own level. Levels 2 to 11 cover all ten themes.
 /// </summary>
 [MemoryDiagnoser]
 public class ForgeBenchmarks
 {
     private const int Batch = 30;
 
-    [Params(2, 3, 4, 5, 6, 7)]
+    [Params(2, 3, 4, 5, 6, 7, 8, 9, 10, 11)]
     public int Level { get; set; }
 
     [Benchmark]

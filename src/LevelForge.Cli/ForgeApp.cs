@@ -17,10 +17,12 @@ internal static class ForgeApp
           bonus L [--out DIR]                      bundle of bonus level L
           month YYYY-M|default [--data-only] [--jobs J] [--out DIR]
                                                    a month's data file, daily levels and bonus level
-          builtin [--out DIR]                      level 1 and default month data for the game's resources
+          builtin [--level-one] [--out DIR]        default month data, icons and (when missing, or asked) level 1
+                                                   for the game's resources
           audio [--out DIR]                        sound effects and music loop for the game's resources
           preview level N|daily NAME|bonus L --out FILE.png
                                                    a level with its differences circled
+          sheet A-B [--jobs J] --out FILE.png      thumbnails of normal levels A to B on one sheet
           publish --from DIR [--jobs J] [--create-bucket]
                                                    upload a folder in bucket layout to the object store,
                                                    making the bucket first when asked
@@ -50,6 +52,7 @@ internal static class ForgeApp
                 "builtin" => BuiltInCommand.Run(rest, context),
                 "audio" => AudioCommand.Run(rest, context),
                 "preview" => PreviewCommand.Run(rest, context),
+                "sheet" => SheetCommand.Run(rest, context),
                 "publish" => await PublishCommand.RunAsync(rest, context).ConfigureAwait(false),
                 _ => throw new UsageException($"Unknown command '{args[0]}'."),
             };

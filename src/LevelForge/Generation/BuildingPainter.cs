@@ -261,6 +261,36 @@ internal static class BuildingPainter
         Ink.Box(c, new SKRect(x + w * 0.42f, y - h * 0.5f, x + w * 0.5f, y - h * 0.38f), 2, Tint.Hex(0xFFF8D8), 0);
     }
 
+    public static void Postbox(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w * 3);
+        Ink.Shadow(c, x, y, w * 0.5f, h * 0.04f);
+        Ink.Box(c, new SKRect(x - w * 0.5f, y - h * 0.08f, x + w * 0.5f, y), 2, Tint.Darken(it.Main, 0.2f), line);
+        using var body = new SKPathBuilder();
+        body.MoveTo(x - w * 0.42f, y - h * 0.08f);
+        body.LineTo(x - w * 0.42f, y - h * 0.78f);
+        body.CubicTo(x - w * 0.42f, y - h * 1.02f, x + w * 0.42f, y - h * 1.02f, x + w * 0.42f, y - h * 0.78f);
+        body.LineTo(x + w * 0.42f, y - h * 0.08f);
+        body.Close();
+        Ink.Fill(c, body, it.Main, line, 0.2f);
+        Ink.Box(c, new SKRect(x - w * 0.26f, y - h * 0.7f, x + w * 0.26f, y - h * 0.64f), 2, Tint.Hex(0x2B2B36), 0);
+        Ink.Box(c, new SKRect(x - w * 0.3f, y - h * 0.5f, x + w * 0.3f, y - h * 0.36f), 2, Tint.Hex(0xFAF6EE), 0);
+        Ink.Gloss(c, x - w * 0.22f, y - h * 0.55f, w * 0.06f, h * 0.14f, 80);
+    }
+
+    /// <summary>A pavement A-board with a price chalked on it (the variant).</summary>
+    public static void Chalkboard(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w * 3);
+        Ink.Shadow(c, x, y, w * 0.5f, h * 0.04f);
+        Ink.Line(c, x - w * 0.42f, y, x - w * 0.3f, y - h * 0.95f, it.Main, w * 0.08f);
+        Ink.Line(c, x + w * 0.42f, y, x + w * 0.3f, y - h * 0.95f, it.Main, w * 0.08f);
+        var board = new SKRect(x - w * 0.4f, y - h, x + w * 0.4f, y - h * 0.2f);
+        Ink.Box(c, SKRect.Inflate(board, 3, 3), 3, it.Main, line, 0.15f);
+        Ink.Box(c, board, 2, Tint.Hex(0x2F4A3E), 0, 0.08f);
+        DigitGlyphs.Draw(c, it.Variant, board.MidX, board.MidY, board.Height * 0.5f, Tint.Hex(0xF4F1E6));
+    }
+
     public static void Hydrant(SKCanvas c, SceneItem it)
     {
         float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w * 3);

@@ -85,7 +85,7 @@ internal static class DifferenceSelector
 
     private static bool Fits(MeasuredChange m, List<MeasuredChange> chosen, FairnessRules rules, int[] columns, int[] rows, int[] grades)
     {
-        if (grades[(int)m.Difficulty] >= rules.Quota(m.Difficulty)
+        if (grades[(int)m.Difficulty] >= rules.Limit(m.Difficulty)
             || columns[rules.Column(m.Box)] >= rules.MaxPerColumn || rows[rules.Row(m.Box)] >= rules.MaxPerRow)
         {
             return false;
@@ -106,6 +106,13 @@ internal static class DifferenceSelector
         if (chosen.Count(c => c.Edit.Kind == kind) >= rules.MaxPerKind
             || chosen.Count(c => c.Edit.Kind == kind && rules.Column(c.Box) == rules.Column(m.Box)) >= FairnessRules.MaxPerKindInWindow
             || chosen.Count(c => c.Edit.Label == m.Edit.Label) >= Math.Max(1, rules.Count / 5))
+        {
+            return false;
+        }
+
+        // Three owls changed in one picture feel like one idea played out: two of one kind of thing at most
+        // (three on a strip of fifteen).
+        if (chosen.Count(c => c.Edit.Subject == m.Edit.Subject) >= rules.MaxPerSubject)
         {
             return false;
         }

@@ -160,6 +160,9 @@ internal static class EditPlanner
             case ItemKind.FishingBoat:
                 var bow = Renumbered(rng, item.Variant, 2, 99);
                 return new SceneEdit($"boat number {item.Variant} becomes {bow}", EditKind.Number, item, item with { Variant = bow });
+            case ItemKind.Chalkboard:
+                var price = Renumbered(rng, item.Variant, 2, 99);
+                return new SceneEdit($"price {item.Variant} becomes {price}", EditKind.Number, item, item with { Variant = price });
             case ItemKind.Calendar:
                 var day = Renumbered(rng, item.Variant, 1, 31);
                 return new SceneEdit($"calendar shows {day} instead of {item.Variant}", EditKind.Number, item, item with { Variant = day });

@@ -9,8 +9,17 @@ namespace Twinlight.LevelForge.Generation;
 internal sealed record FairnessRules(
     int Width, int Height, int Count, float MinPixels, float MinSide, float MinMean, float MinBlurredMean,
     float MaxSide, float MaxPixels, float EdgeMargin, float BoxGap, float CentreGap, float TapRadius,
-    int Columns, int MaxPerColumn, int MinPerColumn, int MaxPerRow, int MaxPerKind, int Easy, int Medium, int Hard)
+    int Columns, int MaxPerColumn, int MinPerColumn, int MaxPerRow, int MaxPerKind, int Easy, int Medium, int Hard, float Contrast = 1)
 {
+    /// <summary>
+    /// When set, the mix is a wish rather than a rule: the choice still goes for it first, but takes
+    /// what the scene offers, with never more hard differences than asked for (or one).
+    /// </summary>
+    public bool Lenient { get; init; }
+
+    /// <summary>How many differences may change one kind of thing: two in five, three on a strip of fifteen.</summary>
+    public int MaxPerSubject => Count <= 5 ? 2 : Math.Max(2, Count / 4);
+
     /// <summary>One kind of edit at most this often in one window's width of picture.</summary>
     public const int MaxPerKindInWindow = 2;
 
@@ -59,7 +68,7 @@ internal sealed record FairnessRules(
         var maxPerColumn = count <= 5 ? 3 : (int)MathF.Ceiling(count / (float)columns) + 1;
         var contrast = time switch { TimeOfDay.Night => 0.6f, TimeOfDay.Evening => 0.8f, _ => 1f };
         return new FairnessRules(width, height, count, 600 * s * s, 20 * s, 40 * contrast, 30 * contrast, 2 * tap, 7500 * s * s, 24 * s, 40 * s, 120 * s, tap,
-            columns, maxPerColumn, count <= 5 ? 2 : 3, count * 3 / 5, (count * MaxPerKindInWindow + 4) / 5, mix.Easy, mix.Medium, mix.Hard);
+            columns, maxPerColumn, count <= 5 ? 2 : 3, count * 3 / 5, (count * MaxPerKindInWindow + 4) / 5, mix.Easy, mix.Medium, mix.Hard, contrast);
     }
 
     public bool Passes(MeasuredChange m)
@@ -112,15 +121,19 @@ internal sealed record FairnessRules(
         _ => Medium,
     };
 
+    /// <summary>How many of a grade the choice may take: its quota, or when lenient as many as fit (hard ones excepted).</summary>
+    public int Limit(DifferenceDifficulty d) => !Lenient ? Quota(d) : d == DifferenceDifficulty.Hard ? Math.Max(1, Hard) : Count;
+
     /// <summary>
     /// Size and contrast make a change stand out; busy surroundings hide it. On plain ground a change
     /// counts double, among clutter of <see cref="ClutterHalving"/> as it is, and less in busier places.
     /// </summary>
     public static float Score(float salience, float clutter) => salience * 2 * ClutterHalving / (ClutterHalving + clutter);
 
-    public static DifferenceDifficulty Grade(float salience, float clutter)
+    /// <summary>Grades a change; after dark its contrast counts for somewhat more, the eye having settled on the dimmer picture.</summary>
+    public DifferenceDifficulty Grade(float salience, float clutter)
     {
-        var score = Score(salience, clutter);
+        var score = Score(salience / MathF.Sqrt(Contrast), clutter);
         return score >= EasyFrom ? DifferenceDifficulty.Easy : score < HardBelow ? DifferenceDifficulty.Hard : DifferenceDifficulty.Medium;
     }
 }

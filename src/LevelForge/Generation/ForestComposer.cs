@@ -50,6 +50,15 @@ internal sealed class ForestComposer : SceneComposer
             }
         }
 
+        // An owl perched up in one of the trees.
+        if (b.Items.Where(i => i.Kind is ItemKind.RoundTree or ItemKind.PineTree or ItemKind.Birch && i.Y - i.H > 60).ToList() is { Count: > 0 } trees)
+        {
+            var tree = rng.Pick(trees);
+            var ow = rng.Range(44, 52) * s;
+            b.Add(ItemKind.Owl, tree.X + rng.Range(-0.15f, 0.15f) * tree.W, tree.Y - tree.H * rng.Range(0.55f, 0.7f), ow, ow * 1.3f, 3,
+                rng.Pick(C.Owls), default, default);
+        }
+
         if (rng.Chance(0.6))
         {
             var w = rng.Range(150, 175) * s;

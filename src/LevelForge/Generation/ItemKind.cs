@@ -5,7 +5,7 @@ internal enum ItemKind
 {
     Sun, Moon, Cloud, Bird, Balloon, Kite,
     RoundTree, PineTree, Bush, Flower, Rock, Mushroom, Butterfly, Sheep, Pond, Duck,
-    House, Shop, Fence, StreetLamp, Bench, Car, Hydrant,
+    House, Shop, Fence, StreetLamp, Bench, Car, Hydrant, Postbox, Chalkboard,
     PalmTree, Umbrella, BeachBall, Sandcastle, Shell, Starfish, Sailboat, Crab, Bucket,
     Snowman, Sled, Present,
     Fish, Coral, Seaweed, Bubbles, Jellyfish, Chest, Turtle, Seahorse, Octopus, Anemone, School, Urn, Anchor,

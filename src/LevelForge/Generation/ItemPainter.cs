@@ -13,7 +13,11 @@ internal static class ItemPainter
             c.Scale(-1, 1, it.X, 0);
         }
 
-        TimeLight.Dimmed(c, time, it.PaintBounds, () => Paint(c, it));
+        using (Ink.Dimmed(TimeLight.Filter(time)))
+        {
+            Paint(c, it);
+        }
+
         if (it.Lights != 0)
         {
             Light(c, it);
@@ -34,6 +38,7 @@ internal static class ItemPainter
             case ItemKind.StreetLamp: BuildingPainter.StreetLampLight(c, it); break;
             case ItemKind.Lamp: RoomPainter.LampLight(c, it); break;
             case ItemKind.Moon: SkyPainter.Moon(c, it); break;
+            case ItemKind.Balloon: SkyPainter.BalloonLight(c, it); break;
             case ItemKind.Car or ItemKind.Tractor: BuildingPainter.CarLights(c, it); break;
             case ItemKind.Barn: FarmPainter.BarnLight(c, it); break;
             case ItemKind.Tent: ForestPainter.TentLight(c, it); break;
@@ -75,6 +80,8 @@ internal static class ItemPainter
             case ItemKind.Bench: BuildingPainter.Bench(c, it); break;
             case ItemKind.Car: BuildingPainter.Car(c, it); break;
             case ItemKind.Hydrant: BuildingPainter.Hydrant(c, it); break;
+            case ItemKind.Postbox: BuildingPainter.Postbox(c, it); break;
+            case ItemKind.Chalkboard: BuildingPainter.Chalkboard(c, it); break;
             case ItemKind.PalmTree: BeachPainter.PalmTree(c, it); break;
             case ItemKind.Umbrella: BeachPainter.Umbrella(c, it); break;
             case ItemKind.BeachBall: BeachPainter.BeachBall(c, it); break;

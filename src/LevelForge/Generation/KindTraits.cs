@@ -39,7 +39,7 @@ internal static class KindTraits
         or Pumpkin or Cabbage or HayBale or Hen or Pig or Scarecrow
         or Birch or Fox or Owl or Hedgehog or Squirrel or Stump or Lantern or Tent
         or Buoy or Barrel or Bollard or Lifebuoy
-        or Pot or Kettle or Teapot or Jar or Toaster or Bottle or FruitBowl or Teddy;
+        or Pot or Kettle or Teapot or Jar or Toaster or Bottle or FruitBowl or Teddy or Postbox;
 
     public static bool Movable(ItemKind kind) => kind is Bird or Butterfly or Sheep or Cloud or Fish or Duck or Crab or Cat or Balloon
         or Kite or Car or BeachBall or Present or Bucket or Starfish or Shell or Mushroom or Rock or Bench or Jellyfish or Sled
@@ -47,7 +47,7 @@ internal static class KindTraits
         or Hen or Pig or Cow or Tractor or HayBale or Pumpkin or Cabbage
         or Deer or Fox or Owl or Hedgehog or Squirrel or Stump or Lantern
         or Buoy or Barrel or Lifebuoy or FishingBoat
-        or Kettle or Teapot or Jar or Toaster or Bottle or Teddy;
+        or Kettle or Teapot or Jar or Toaster or Bottle or Teddy or Postbox or Chalkboard or Hydrant;
 
     public static IReadOnlyList<RecolourRule> Recolours(ItemKind kind) => kind switch
     {
@@ -78,6 +78,8 @@ internal static class KindTraits
         Sled => [new("", ItemColour.Main, C.PaintedWood)],
         Bench => [new("", ItemColour.Main, C.PaintedWood)],
         Hydrant => [new("", ItemColour.Main, C.Hydrants)],
+        Postbox => [new("", ItemColour.Main, C.Postboxes)],
+        Chalkboard => [new("frame", ItemColour.Main, C.PaintedWood)],
         Window => [new("curtains", ItemColour.Main, C.Fabric)],
         Frame => [new("frame", ItemColour.Main, C.Frames)],
         Chair => [new("", ItemColour.Main, C.PaintedWood), new("cushion", ItemColour.Accent, C.Fabric)],
@@ -155,6 +157,8 @@ internal static class KindTraits
         Kettle => (Teapot, C.Pots),
         Teapot => (Kettle, C.Pots),
         Jar => (Bottle, C.Bottles),
+        Hydrant => (Postbox, C.Postboxes),
+        Postbox => (Hydrant, C.Hydrants),
         Bottle => (Jar, C.Jams),
         _ => null,
     };
@@ -181,7 +185,7 @@ internal static class KindTraits
     {
         House => (3, true),
         Shop => (BuildingPainter.ShopWindows(item), true),
-        StreetLamp or Car or Sailboat or Barn or Tractor or Tent or Lantern or FishingBoat or Buoy => (1, true),
+        StreetLamp or Car or Sailboat or Barn or Tractor or Tent or Lantern or FishingBoat or Buoy or Balloon => (1, true),
         Lighthouse or Stove or Fireplace => (1, false),
         Lamp or Campfire => (1, false),
         _ => (0, false),
@@ -199,6 +203,7 @@ internal static class KindTraits
         Buoy => "buoy light",
         Lighthouse => "lighthouse lamp",
         Stove => "oven light",
+        Balloon => "balloon burner",
         Fireplace => "fire",
         Sailboat => "masthead light",
         _ => Label(kind) + " light",

@@ -8,7 +8,7 @@ internal sealed class KitchenComposer : SceneComposer
 {
     private static readonly SKColor[] Tiles = Tint.Palette(0xEAF3F1, 0xF5EEDC, 0xE4ECF7, 0xF7E8E4);
     private static readonly SKColor[] Worktops = Tint.Palette(0xC99A6B, 0xB8BEC8, 0x8E9AAB, 0xD8B48A);
-    private static readonly SKColor[] Cabinets = Tint.Palette(0x7FA7C9, 0x9CC29A, 0xF2EFE6, 0xE8C07A, 0xD98C7A);
+    private static readonly SKColor[] Cabinets = Tint.Palette(0x7FA7C9, 0x9CC29A, 0xC9B08A, 0xE8C07A, 0xD98C7A);
 
     public override SceneTheme Theme => SceneTheme.Kitchen;
 

@@ -5,16 +5,21 @@ namespace Twinlight.LevelForge.Generation;
 
 /// <summary>
 /// Composes a scene, searches fair differences for it and produces the encoded pair. A seed that
-/// cannot give a fair level within its budget moves on to a derived seed; after the last one it fails.
+/// cannot give a fair level within its budget moves on to a derived seed; after the first few the
+/// difficulty mix becomes a wish rather than a rule (a town whose upper half is all busy shop fronts
+/// may offer no easy difference there); after the last seed it fails.
 /// </summary>
 internal static class LevelSearch
 {
+    /// <summary>Seeds tried with exactly the mix asked for, before it becomes a wish (see <see cref="FairnessRules.Lenient"/>).</summary>
+    public const int StrictSeeds = 2;
+
     public static (ForgedLevel Level, int Seeds) Forge(LevelRequest request)
     {
         for (var seed = 0; seed < request.MaxSeeds; seed++)
         {
             var seedName = seed == 0 ? request.Name : $"{request.Name}#{seed}";
-            if (TrySeed(request, seedName) is { } level)
+            if (TrySeed(request, lenient: seed >= StrictSeeds, seedName) is { } level)
             {
                 return (level, seed + 1);
             }
@@ -23,15 +28,16 @@ internal static class LevelSearch
         throw new InvalidOperationException($"No fair picture pair for '{request.Name}' after {request.MaxSeeds} seeds.");
     }
 
-    private static ForgedLevel? TrySeed(LevelRequest request, string seedName)
+    private static ForgedLevel? TrySeed(LevelRequest request, bool lenient, string seedName)
     {
         var rng = new SplitMix64(SplitMix64.SeedFrom(seedName));
         var composer = request.PixelWidth > StripComposer.Stretch ? new StripComposer(request.Theme) : SceneComposer.For(request.Theme);
         var scene = composer.Compose(rng, new SceneSetting(request.PixelWidth, request.PixelHeight, request.Composition,
             composer.Outdoor || request.Time != TimeOfDay.Night ? request.Time : TimeOfDay.Evening));
-        var rules = FairnessRules.For(request.PixelWidth, request.PixelHeight, request.Differences, scene.Time);
+        var rules = FairnessRules.For(request.PixelWidth, request.PixelHeight, request.Differences, scene.Time) with { Lenient = lenient };
         using var renderer = new SceneRenderer(scene);
         using var upper = renderer.Render(scene);
+        using var windows = new WindowCache(renderer, scene);
         var clutter = new ClutterMap(upper);
         var pool = new List<MeasuredChange>();
         var evaluated = 0;
@@ -42,12 +48,12 @@ internal static class LevelSearch
                 break;
             }
 
-            if (Measure(renderer, scene, edit, rules) is not { } change)
+            if (Measure(renderer, scene, edit, rules, windows) is not { } change)
             {
                 continue;
             }
 
-            pool.Add(Graded(change, clutter));
+            pool.Add(Graded(change, clutter, rules));
             if (pool.Count >= request.DifferenceCount && DifferenceSelector.Select(rng, pool, rules) is { } chosen)
             {
                 var (level, unfair) = Finish(request, renderer, scene, upper, chosen, rules);
@@ -65,7 +71,7 @@ internal static class LevelSearch
     }
 
     /// <summary>Renders the edit alone and keeps it only when it passes every rule a single difference must pass.</summary>
-    internal static MeasuredChange? Measure(SceneRenderer renderer, Scene scene, SceneEdit edit, FairnessRules rules)
+    internal static MeasuredChange? Measure(SceneRenderer renderer, Scene scene, SceneEdit edit, FairnessRules rules, WindowCache? windows = null)
     {
         var window = EditPlanner.Window(edit, scene.Width, scene.Height);
         if (window.Width <= 0 || window.Height <= 0)
@@ -73,17 +79,18 @@ internal static class LevelSearch
             return null;
         }
 
-        using var before = renderer.RenderRegion(scene, window);
+        using var lease = windows?.Get(window) ?? new WindowLease(renderer.RenderRegion(scene, window), true);
+        var before = lease.Bitmap;
         using var after = renderer.RenderRegion(scene.Apply(edit), window);
         var change = PixelCompare.Measure(edit, before, after, window, scene.Width, scene.Height, rules.TapRadius - FairnessRules.TapMargin);
         return change is not null && rules.Passes(change) && Visible(renderer, scene, edit, window, change) ? change : null;
     }
 
     /// <summary>Grades a change by its size and contrast and by how busy the picture is around it.</summary>
-    internal static MeasuredChange Graded(MeasuredChange change, ClutterMap clutter)
+    internal static MeasuredChange Graded(MeasuredChange change, ClutterMap clutter, FairnessRules rules)
     {
         var around = clutter.Around(change.Box, FairnessRules.SurroundingMargin);
-        return change with { Clutter = around, Difficulty = FairnessRules.Grade(change.Salience, around) };
+        return change with { Clutter = around, Difficulty = rules.Grade(change.Salience, around) };
     }
 
     /// <summary>
@@ -93,10 +100,10 @@ internal static class LevelSearch
     /// </summary>
     internal static bool Visible(SceneRenderer renderer, Scene scene, SceneEdit edit, SKRectI window, MeasuredChange change)
     {
+        // Only what is painted after the edited thing, and over where it stands, can hide it.
         var edited = new[] { edit.Before, edit.After }.OfType<SceneItem>().ToArray();
-        var area = SKRect.Create(window.Left, window.Top, window.Width, window.Height);
         var front = scene.Items
-            .Where(i => i.Id != edit.ItemId && edited.Any(e => Scene.PaintedAfter(i, e)) && i.PaintBounds.IntersectsWith(area))
+            .Where(i => i.Id != edit.ItemId && edited.Any(e => Scene.PaintedAfter(i, e) && i.PaintBounds.IntersectsWith(SKRect.Inflate(e.Bounds, 6, 6))))
             .Select(i => i.Id)
             .ToHashSet();
         if (front.Count == 0)

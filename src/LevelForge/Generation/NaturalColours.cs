@@ -27,6 +27,7 @@ internal static class NaturalColours
     public static readonly SKColor[] Shells = Tint.Palette(0xF8C6D0, 0xF6E7C8, 0xF7B98B, 0xD9C2F0);
     public static readonly SKColor[] Starfish = Tint.Palette(0xFF8A3D, 0xE84545, 0xFFC93C, 0xB36AE2, 0xF77FA8);
     public static readonly SKColor[] Cats = Tint.Palette(0xE8903A, 0x8E8E99, 0x3A3A44, 0xF4F1EA, 0x8A5A3A);
+    public static readonly SKColor[] LightCats = Tint.Palette(0xE8903A, 0xF4F1EA, 0xD9C29A);
     public static readonly SKColor[] Wool = Tint.Palette(0xF7F5EF, 0xEDE3CB, 0x9C9AA0, 0x4A4350);
     public static readonly SKColor[] Scarves = Tint.Palette(0xD63B3B, 0x2E6DB4, 0x2F9E5A, 0x8E44AD, 0xF08A24);
     public static readonly SKColor[] Hats = Tint.Palette(0x2B2B36, 0xC0392B, 0x2E6DB4, 0x2F8F4E);
@@ -59,6 +60,7 @@ internal static class NaturalColours
     public static readonly SKColor[] Bottles = Tint.Palette(0x2F8F4E, 0x6A4A9A, 0xC0392B, 0x2E86DE);
     public static readonly SKColor[] Teddies = Tint.Palette(0xB5773E, 0xE8C07A, 0x8A8A94, 0xF2EFE6);
     public static readonly SKColor[] Bricks = Tint.Palette(0xB5583E, 0xA86A4A, 0x9C8A7A);
+    public static readonly SKColor[] Postboxes = Tint.Palette(0xD63B3B, 0x2E6DB4, 0xF2C230, 0x2F8F4E);
     public static readonly SKColor[] Rocks = Tint.Palette(0x9EA3AD, 0xB0A899, 0x8C939E);
 
     /// <summary>A colour of the list clearly different from the current one.</summary>

@@ -12,7 +12,7 @@ internal static class RoomPainter
         float x = it.X, y = it.Y, w = it.W, h = it.H, line = Ink.Line(w);
         var pane = new SKRect(x - w * 0.36f, y - h * 0.92f, x + w * 0.36f, y - h * 0.1f);
         Ink.Box(c, SKRect.Inflate(pane, 8, 8), 4, it.Trim, line);
-        using (var sky = new SKPaint { IsAntialias = true })
+        using (var sky = Ink.NewPaint())
         {
             sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, pane.Top), new SKPoint(0, pane.Bottom),
                 [it.Accent, Tint.Lighten(it.Accent, 0.75f)], SKShaderTileMode.Clamp);

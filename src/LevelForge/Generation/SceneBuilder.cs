@@ -22,6 +22,9 @@ internal sealed class SceneBuilder
 
     public SplitMix64 Rng { get; }
 
+    /// <summary>The items placed so far.</summary>
+    public IReadOnlyList<SceneItem> Items => items;
+
     public int Width { get; }
 
     public int Height { get; }

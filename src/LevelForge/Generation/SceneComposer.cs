@@ -106,6 +106,13 @@ internal abstract class SceneComposer
 
         if (time == TimeOfDay.Night)
         {
+            // A balloon drifts by at night too, lit by its burner: about the only thing up there besides the moon.
+            if (rng.Chance(0.6))
+            {
+                var w = rng.Range(80, 100);
+                b.Place(ItemKind.Balloon, w, w * 1.5f, 0, w * 1.5f + 20, horizon * 0.8f, rng.Pick(C.Toys), rng.Pick(C.Toys), default, lights: 1);
+            }
+
             return;
         }
 

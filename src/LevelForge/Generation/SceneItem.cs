@@ -18,7 +18,9 @@ internal sealed record SceneItem(
     {
         get
         {
-            var pad = (Lights != 0 ? 0.4f : 0.14f) * MathF.Max(W, H) + 8;
+            // Most lights glow within that margin; small things with a big glow need more.
+            var glows = Lights != 0 && Kind is ItemKind.Lantern or ItemKind.Campfire or ItemKind.Tractor;
+            var pad = (glows ? 0.5f : 0.14f) * MathF.Max(W, H) + 8;
             return new SKRect(X - W / 2 - pad, Y - H - pad, X + W / 2 + pad, Y + 0.18f * H + pad);
         }
     }

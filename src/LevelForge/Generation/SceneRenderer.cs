@@ -32,14 +32,7 @@ internal sealed class SceneRenderer : IDisposable
             throw new ArgumentException("The scene has another backdrop than the one this renderer painted.", nameof(scene));
         }
 
-        var bitmap = NewBitmap(region.Width, region.Height);
-        ReadOnlySpan<byte> from = painted.GetPixelSpan();
-        var to = bitmap.GetPixelSpan();
-        for (var y = 0; y < region.Height; y++)
-        {
-            from.Slice((region.Top + y) * painted.RowBytes + region.Left * 4, region.Width * 4).CopyTo(to.Slice(y * bitmap.RowBytes, region.Width * 4));
-        }
-
+        var bitmap = Cut(painted, region);
         using var canvas = new SKCanvas(bitmap);
         canvas.Translate(-region.Left, -region.Top);
         foreach (var item in scene.DrawOrder())
@@ -54,6 +47,20 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         canvas.Flush();
+        return bitmap;
+    }
+
+    /// <summary>A copy of a window of a picture, pixel for pixel.</summary>
+    private static SKBitmap Cut(SKBitmap picture, SKRectI region)
+    {
+        var bitmap = NewBitmap(region.Width, region.Height);
+        ReadOnlySpan<byte> from = picture.GetPixelSpan();
+        var to = bitmap.GetPixelSpan();
+        for (var y = 0; y < region.Height; y++)
+        {
+            from.Slice((region.Top + y) * picture.RowBytes + region.Left * 4, region.Width * 4).CopyTo(to.Slice(y * bitmap.RowBytes, region.Width * 4));
+        }
+
         return bitmap;
     }
 

@@ -90,9 +90,13 @@ internal static class SeaPainter
         for (var i = 0; i < 4; i++)
         {
             float r = w * (0.32f - i * 0.06f), by = y - r - h * (i * 0.27f), bx = x + (i % 2 == 0 ? -1 : 1) * w * 0.15f;
-            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(60) };
+            using var paint = Ink.NewPaint();
+            paint.Color = SKColors.White.WithAlpha(60);
             c.DrawCircle(bx, by, r, paint);
-            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f, Color = SKColors.White.WithAlpha(210) };
+            using var ring = Ink.NewPaint();
+            ring.Style = SKPaintStyle.Stroke;
+            ring.StrokeWidth = 2.2f;
+            ring.Color = SKColors.White.WithAlpha(210);
             c.DrawCircle(bx, by, r, ring);
             Ink.Gloss(c, bx - r * 0.35f, by - r * 0.35f, r * 0.25f, r * 0.16f, 200);
         }

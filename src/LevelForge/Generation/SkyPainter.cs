@@ -110,6 +110,14 @@ internal static class SkyPainter
         Ink.Box(c, new SKRect(x - w * 0.13f, basketTop, x + w * 0.13f, it.Y), 3, Tint.Hex(0xB07A45), line);
     }
 
+    /// <summary>The burner of a balloon, lit: a flame under the envelope and its glow.</summary>
+    public static void BalloonLight(SKCanvas c, SceneItem it)
+    {
+        float x = it.X, w = it.W, flame = it.Y - it.H * 0.27f;
+        Ink.Glow(c, x, flame, w * 0.45f, Tint.Hex(0xFFB35A).WithAlpha(150));
+        Ink.Polygon(c, Tint.Hex(0xFFD24A), 0, new SKPoint(x - w * 0.06f, flame + w * 0.06f), new SKPoint(x, flame - w * 0.12f), new SKPoint(x + w * 0.06f, flame + w * 0.06f));
+    }
+
     public static void Kite(SKCanvas c, SceneItem it)
     {
         float x = it.X, w = it.W, top = it.Y - it.H, line = Ink.Line(w);

@@ -29,7 +29,8 @@ internal sealed class TownComposer : SceneComposer
         while (x < b.Right - 60)
         {
             var w = rng.Range(170, 230) * far * s;
-            var h = MathF.Min(horizon - 40, w * rng.Range(1.2f, 1.75f));
+            // Roofs stay low enough to leave a band of open sky above them, except in a close-up.
+            var h = MathF.Min(horizon - (composition == SceneComposition.CloseUp ? 40 : 130), w * rng.Range(1.1f, 1.6f));
             if (x + w / 2 > b.Left && x + w / 2 < b.Right)
             {
                 var shop = new SceneItem(0, ItemKind.Shop, 0, 0, w, h, 1, default, default, default);
@@ -39,6 +40,28 @@ internal sealed class TownComposer : SceneComposer
             }
 
             x += w + rng.Range(14, 50) * far;
+        }
+
+        // Now and then a pigeon on a roof line, or by night a cat, against the open sky.
+        foreach (var shop in b.Items.Where(i => i.Kind == ItemKind.Shop && i.Y - i.H > 90).ToList())
+        {
+            if (!rng.Chance(0.4))
+            {
+                continue;
+            }
+
+            var rx = shop.X + rng.Range(-0.35f, 0.35f) * shop.W;
+            var roof = shop.Y - shop.H - 6;
+            if (b.Setting.Time == TimeOfDay.Night)
+            {
+                var cw = rng.Range(56, 66) * s;
+                b.Add(ItemKind.Cat, rx, roof, cw, cw * 1.1f, 2, rng.Pick(C.LightCats), Tint.Hex(0x9BD46A), default, flip: rng.Chance(0.5));
+            }
+            else
+            {
+                var bw = rng.Range(46, 56) * s;
+                b.Add(ItemKind.Bird, rx, roof, bw, bw * 0.6f, 2, rng.Pick(C.Birds), default, default, flip: rng.Chance(0.5));
+            }
         }
 
         if (composition == SceneComposition.Foreground)
@@ -77,6 +100,11 @@ internal sealed class TownComposer : SceneComposer
             b.Place(ItemKind.Hydrant, 38 * s, 60 * s, 2, horizon + 60, pavement, rng.Pick(C.Hydrants), default, default);
         }
 
+        for (int i = 0, n = b.Count(2, 3); i < n; i++)
+        {
+            Street(b, horizon);
+        }
+
         if (composition != SceneComposition.CloseUp)
         {
             for (int i = 0, n = b.Count(1, 2); i < n; i++)
@@ -99,8 +127,23 @@ internal sealed class TownComposer : SceneComposer
         var horizon = scene.Backdrop.HorizonY;
         return OneOf(rng,
             () => Pot(b, horizon),
+            () => Street(b, horizon),
             () => b.Place(ItemKind.Hydrant, 38 * b.Scale, 60 * b.Scale, 2, horizon + 60, scene.Height * 0.76f, rng.Pick(C.Hydrants), default, default),
             () => scene.Time == TimeOfDay.Night ? null : b.Place(ItemKind.Bird, 52, 31, 0, 70, horizon * 0.5f, rng.Pick(C.Birds), default, default, flip: rng.Chance(0.5)));
+    }
+
+    /// <summary>Small things of a pavement: a postbox, a price board, a cat.</summary>
+    private static SceneItem? Street(SceneBuilder b, float horizon)
+    {
+        var rng = b.Rng;
+        var s = b.Scale;
+        var pavement = b.Setting.Composition == SceneComposition.CloseUp ? b.Height - 30 : b.Height * 0.76f;
+        return rng.Int(0, 3) switch
+        {
+            0 => b.Place(ItemKind.Postbox, 44 * s, 84 * s, 2, horizon + 60, pavement, rng.Pick(C.Postboxes), default, default),
+            1 => b.Place(ItemKind.Chalkboard, 66 * s, 92 * s, 2, horizon + 70, pavement, rng.Pick(C.PaintedWood), default, default, rng.Int(2, 99)),
+            _ => b.Place(ItemKind.Cat, 72 * s, 80 * s, 2, horizon + 70, pavement, rng.Pick(C.Cats), Tint.Hex(0x9BD46A), default, flip: rng.Chance(0.5)),
+        };
     }
 
     private static SceneItem? Pot(SceneBuilder b, float horizon)

@@ -39,7 +39,7 @@ internal static class WinterPainter
         using var s = new SKPathBuilder();
         s.AddCircle(x, cy, r, SKPathDirection.Clockwise);
         using var path = s.Snapshot();
-        using var paint = new SKPaint { IsAntialias = true };
+        using var paint = Ink.NewPaint();
         paint.Shader = SKShader.CreateRadialGradient(new SKPoint(x - r * 0.35f, cy - r * 0.4f), r * 1.5f,
             [Snow, Tint.Hex(0xC9D8EE)], SKShaderTileMode.Clamp);
         c.DrawPath(path, paint);

@@ -30,6 +30,8 @@ public sealed class ForgeCommandLineTests : IDisposable
     [InlineData("month december")]
     [InlineData("preview level 2")]
     [InlineData("preview map 2 --out x.png")]
+    [InlineData("sheet 2-5")]
+    [InlineData("sheet 5-2 --out x.png")]
     [InlineData("publish")]
     public async Task BadArgumentsFailWithUsage(string line)
     {
@@ -48,6 +50,27 @@ public sealed class ForgeCommandLineTests : IDisposable
         var file = Path.Combine(folder, "Twinlight", "DailyChallengesAndroid", "2026-2.json");
         Assert.Equal(MonthDataFile.ForMonth(2026, 2), File.ReadAllBytes(file));
         Assert.Equal([file], Directory.GetFiles(folder, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public async Task BuiltInKeepsTheLevelOneThereAndRemakesItOnlyWhenAsked()
+    {
+        string[] levelOne = ["Level1Up.jpg", "Level1Down.jpg", "F5LVLP.json"];
+        foreach (var name in levelOne)
+        {
+            File.WriteAllBytes(Path.Combine(folder, name), [1, 2, 3]);
+        }
+
+        var kept = await ForgeRun.Start(null, "builtin", "--out", folder);
+
+        Assert.Equal(0, kept.ExitCode);
+        Assert.All(levelOne, name => Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(folder, name))));
+        Assert.True(File.Exists(Path.Combine(folder, "DailyChallenge", "DefaultMonthData.json")));
+
+        var remade = await ForgeRun.Start(null, "builtin", "--level-one", "--out", folder);
+
+        Assert.Equal(0, remade.ExitCode);
+        Assert.Equal([0xFF, 0xD8], File.ReadAllBytes(Path.Combine(folder, "Level1Up.jpg"))[..2]);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class FairnessTests
         {
             using var renderer = new SceneRenderer(scene);
             using var picture = renderer.Render(scene);
-            return LevelSearch.Graded(LevelSearch.Measure(renderer, scene, removed, Rules)!, new ClutterMap(picture)).Difficulty;
+            return LevelSearch.Graded(LevelSearch.Measure(renderer, scene, removed, Rules)!, new ClutterMap(picture), Rules).Difficulty;
         }
 
         Assert.Equal(DifferenceDifficulty.Easy, Grade(Scene(bird)));

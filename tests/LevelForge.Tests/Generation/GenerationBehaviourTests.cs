@@ -83,6 +83,29 @@ public sealed class GenerationBehaviourTests
         Assert.NotEqual(Pixel(level.UpperJpeg, ringX, ringY), preview.GetPixel(ringX, ringY));
     }
 
+    [Fact]
+    public void ContactSheetLaysThumbnailsInRowsOfTheGivenWidth()
+    {
+        static ForgedLevel Solid(SKColor colour)
+        {
+            using var bitmap = new SKBitmap(1100, 700);
+            bitmap.Erase(colour);
+            using var data = bitmap.Encode(SKEncodedImageFormat.Jpeg, 90);
+            return new ForgedLevel("solid", "meadow", 1100, 700, 250f, data.ToArray(), data.ToArray(), []);
+        }
+
+        SKColor[] colours = [new(200, 40, 40), new(40, 160, 60), new(40, 80, 200)];
+        var sheet = SKBitmap.Decode(ContactSheet.Render([.. colours.Select((c, i) => (i + 2, Solid(c)))], columns: 2));
+
+        // Two columns, two rows of 220 x 140 thumbnails with 6 px gaps.
+        Assert.Equal((6 + 2 * 226, 6 + 2 * 146), (sheet.Width, sheet.Height));
+        foreach (var (colour, i) in colours.Select((c, i) => (c, i)))
+        {
+            var centre = sheet.GetPixel(6 + i % 2 * 226 + 160, 6 + i / 2 * 146 + 100);
+            Assert.True(Math.Abs(centre.Red - colour.Red) + Math.Abs(centre.Green - colour.Green) + Math.Abs(centre.Blue - colour.Blue) < 24);
+        }
+    }
+
     private static SKColor Pixel(byte[] jpeg, int x, int y)
     {
         using var bitmap = SKBitmap.Decode(jpeg);

@@ -85,7 +85,7 @@ public sealed class SurveyTests(SurveyFixture survey, ITestOutputHelper output) 
     }
 
     [Fact]
-    public void KindsOfEditVaryAndNoThingIsBothAddedAndRemoved()
+    public void KindsOfEditAndThingsVaryAndNoThingIsBothAddedAndRemoved()
     {
         var differences = survey.All.SelectMany(m => m.Level.Differences).ToList();
         Report("kinds of edit: " + string.Join(", ", differences.GroupBy(d => d.Kind).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}")));
@@ -102,6 +102,8 @@ public sealed class SurveyTests(SurveyFixture survey, ITestOutputHelper output) 
                     window => Assert.True(window.Count() <= 2, $"{m.Key}: {window.Count()} differences are {kind.Key} in window {window.Key + 1}"));
             }
 
+            Assert.All(level.Differences.GroupBy(d => d.Subject),
+                subject => Assert.True(subject.Count() <= Math.Max(2, level.Differences.Count / 4), $"{m.Key}: {subject.Count()} differences change a {subject.Key}"));
             var added = level.Differences.Where(d => d.Kind == EditKind.Added).Select(d => d.Subject);
             var removed = level.Differences.Where(d => d.Kind == EditKind.Removed).Select(d => d.Subject);
             Assert.Empty(added.Intersect(removed));
@@ -118,18 +120,17 @@ public sealed class SurveyTests(SurveyFixture survey, ITestOutputHelper output) 
         Report("mean conspicuity by quarter of levels 2-101: " + string.Join(" / ", means.Select(v => $"{v:F1}"))
             + "; share graded hard: " + string.Join(" / ", hard.Select(v => $"{v:P0}")));
 
+        // A scene that cannot offer its mix gets a gentler one, at the last the balanced one (one hard).
+        var asked = survey.All.Where(m => !m.Key.StartsWith("bonus:", StringComparison.Ordinal)).Select(m => (m.Key, Mix: m.Key.StartsWith("normal:", StringComparison.Ordinal)
+            ? DifficultyMix.ForLevel(int.Parse(m.Key["normal:".Length..], CultureInfo.InvariantCulture))
+            : DifficultyMix.ForStage(m.Key[^1] - '0'), Got: Grades(m.Level))).ToList();
+        var exact = asked.Count(a => a.Got == (a.Mix.Easy, a.Mix.Medium, a.Mix.Hard));
+        Report($"levels and dailies with the difficulty mix asked for: {exact} of {asked.Count}");
+
         Assert.True(means[0] > means[^1], "the first levels are no easier than the last");
         Assert.True(hard[0] < hard[^1], "the share of hard differences does not grow");
-        Assert.All(survey.Normal, m =>
-        {
-            var mix = DifficultyMix.ForLevel(int.Parse(m.Key["normal:".Length..], CultureInfo.InvariantCulture));
-            Assert.Equal((mix.Easy, mix.Medium, mix.Hard), Grades(m.Level));
-        });
-        Assert.All(survey.All.Where(m => m.Key.StartsWith("daily:", StringComparison.Ordinal)), m =>
-        {
-            var mix = DifficultyMix.ForStage(m.Key[^1] - '0');
-            Assert.Equal((mix.Easy, mix.Medium, mix.Hard), Grades(m.Level));
-        });
+        Assert.All(asked, a => Assert.True(a.Got.Hard <= Math.Max(1, a.Mix.Hard), $"{a.Key}: {a.Got.Hard} hard differences, asked for {a.Mix.Hard}"));
+        Assert.True(exact >= asked.Count * 9 / 10, $"only {exact} of {asked.Count} got their mix");
     }
 
     [Fact]
