@@ -50,6 +50,7 @@ public sealed class BonusLevelGameController : Behaviour
     public bool isStartedGame;
 
     private int differencesCount;
+    private bool _awayAtStart;
 
     public static event Action? GameStarted;
     public static event Action? Win;
@@ -85,6 +86,8 @@ public sealed class BonusLevelGameController : Behaviour
         {
             data.isShowPanelPause = false;
             startTimer = true;
+            if (_awayAtStart)
+                screenManager?.BonusLevelPanelPause?.OpenUnheard();
         }
         if (data.isShowPanelPause)
             return;
@@ -96,6 +99,17 @@ public sealed class BonusLevelGameController : Behaviour
             finishBonusLevel = true;
             ShowBonusLevelComplete();
         }
+    }
+
+    // The strips would slide on while the player is in another window and take their differences
+    // with them: the run waits behind the pause panel until the player is back and continues. A
+    // player who leaves during the loading or the countdown finds the panel up when play begins.
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        _awayAtStart = pauseStatus && !startTimer;
+        if (!pauseStatus || !startTimer || finishBonusLevel || Data is not { isShowPanelPause: false })
+            return;
+        screenManager?.BonusLevelPanelPause?.OpenUnheard();
     }
 
     // Whatever comes next (the calendar, the storage, the menu, a replay) is no longer this run: a

@@ -17,6 +17,8 @@ public sealed class BonusLevelPanelPause : BonusLevelScreenView
     public Text? _labelMusic;
     public Text? _labelVibration;
 
+    private bool _unheard;
+
     public static event Action? Showed;
     public static event Action? Closed;
 
@@ -39,9 +41,24 @@ public sealed class BonusLevelPanelPause : BonusLevelScreenView
 
     protected override void OnDisable() => Closed?.Invoke();
 
+    /// <summary>Opens the panel without the button click: for a pause nobody pressed (the window left for another).</summary>
+    public void OpenUnheard()
+    {
+        _unheard = true;
+        try
+        {
+            Open();
+        }
+        finally
+        {
+            _unheard = false;
+        }
+    }
+
     protected override void OnOpen()
     {
-        AudioController.ButtonClick();
+        if (!_unheard)
+            AudioController.ButtonClick();
         if (DataController.instance is { } controller)
             controller.data.isShowPanelPause = true;
         base.OnOpen();

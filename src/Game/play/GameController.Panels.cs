@@ -6,9 +6,25 @@ public sealed partial class GameController
     {
         if (Data is not { } d || d.countStar == WonStars)
             return;
+        Click();
+        OpenPanelPause(d);
+    }
+
+    // A level left for another window would lose its time there: it waits behind its pause panel
+    // until the player is back and continues. No click: nobody pressed anything.
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (!pauseStatus || Data is not { } d || State!.IsEnabledLoader || TransitionScreen.IsVisible)
+            return;
+        if (d.countStar == WonStars || d.isShowPanelPause || d.isShowPanelLevelCompleate)
+            return;
+        OpenPanelPause(d);
+    }
+
+    private void OpenPanelPause(GameData d)
+    {
         if (State!.timerToAd <= 0f)
             SetIdle(ParkedIdleSeconds);
-        Click();
         d.isShowPanelPause = true;
         PanelPause?.SetActive(true);
         UMAdsController.HideBanner();

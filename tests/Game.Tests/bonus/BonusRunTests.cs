@@ -102,15 +102,20 @@ public sealed class BonusRunTests
         void Count() => missed++;
     }
 
-    [Fact]
-    public void Pause_holds_the_strips_and_the_clock_until_it_closes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pause_holds_the_strips_and_the_clock_until_it_closes(bool byLeavingTheWindow)
     {
         using var bonus = new BonusFixture();
         bonus.StartFromStorage();
         bonus.WaitForPlay();
         bonus.Game.Wait(3f);
         var controller = BonusFixture.Controller;
-        controller.ShowPanelPause();
+        if (byLeavingTheWindow)
+            bonus.Game.Host.SetBackground(true);
+        else
+            controller.ShowPanelPause();
         bonus.Game.Step();
         var x = controller.PicDown!.position.x;
         var clock = BonusFixture.Timer.text!.text;
@@ -122,6 +127,9 @@ public sealed class BonusRunTests
         Assert.Equal(x, controller.PicUp!.position.x);
         Assert.Equal(clock, BonusFixture.Timer.text.text);
         Assert.Equal(time, BonusFixture.Timer.timeRound);
+        // Coming back leaves the panel up: the player continues when ready.
+        bonus.Game.Host.SetBackground(false);
+        bonus.Game.Step();
         Assert.True(BonusFixture.Screens.BonusLevelPanelPause!.gameObject.activeSelf);
 
         bonus.Game.Press(GameTestHost.Named("BonusLevelPanelPause").transform.Find("Card")!.Find("ButtonContinue")!);
@@ -130,6 +138,40 @@ public sealed class BonusRunTests
         Assert.False(BonusFixture.Screens.BonusLevelPanelPause.gameObject.activeSelf);
         Assert.InRange(x - controller.PicDown.position.x, 0.9f * BonusLevelScene.Speed, 1.2f * BonusLevelScene.Speed);
         Assert.InRange(time - BonusFixture.Timer.timeRound, 0.9f, 1.2f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_away_when_play_begins_finds_the_pause_panel_up(bool backBeforePlay)
+    {
+        using var bonus = new BonusFixture();
+        bonus.StartFromStorage();
+        bonus.WaitForCountdown();
+        bonus.Game.Host.SetBackground(true);
+        bonus.Game.Step();
+        if (backBeforePlay)
+            bonus.Game.Host.SetBackground(false);
+        bonus.WaitForPlay();
+        var x = BonusFixture.Controller.PicDown!.position.x;
+        bonus.Game.Wait(2f);
+
+        Assert.Equal(!backBeforePlay, BonusFixture.Screens.BonusLevelPanelPause!.gameObject.activeSelf);
+        Assert.Equal(!backBeforePlay, bonus.Game.Data.isShowPanelPause);
+        Assert.Equal(!backBeforePlay, x - BonusFixture.Controller.PicDown.position.x < 0.05f);
+    }
+
+    [Fact]
+    public void Leaving_the_window_over_the_result_opens_no_pause_panel()
+    {
+        using var bonus = new BonusFixture();
+        bonus.StartFromStorage();
+        bonus.WaitForResult();
+
+        bonus.Game.Host.SetBackground(true);
+        bonus.Game.Step();
+
+        Assert.False(BonusFixture.Screens.BonusLevelPanelPause!.gameObject.activeSelf);
     }
 
     [Theory]

@@ -25,6 +25,40 @@ public sealed class LevelPanelsTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_window_pauses_the_level_silently_and_the_pause_stays_when_the_player_is_back()
+    {
+        Config.isSound = true;
+        AudioController.Init(() => Config.isSound);
+        int Clicks() => _level.Host.Audio.Played.Count(n => n == "click");
+        var before = Clicks();
+
+        _level.Host.SetBackground(true);
+        _level.Host.Step();
+        var left = _level.Timer.timeRound;
+        _level.Host.RunFor(5f);
+        _level.Host.SetBackground(false);
+        _level.Host.Step();
+
+        Assert.True(_level.Data.isShowPanelPause);
+        Assert.True(_level.Game.PanelPause!.activeSelf);
+        Assert.Equal(left, _level.Timer.timeRound);
+        Assert.Equal(before, Clicks());
+    }
+
+    [Fact]
+    public void Leaving_the_window_over_the_time_up_panel_opens_no_pause_panel_on_it()
+    {
+        _level.Timer.timeRound = 1.5f;
+        _level.App.WaitUntil(() => _level.Timer.isStopGame, 3f, "the time up");
+
+        _level.Host.SetBackground(true);
+        _level.Host.Step();
+
+        Assert.False(_level.Game.PanelPause!.activeSelf);
+        Assert.True(_level.Game.PanelTimesUp!.activeSelf);
+    }
+
+    [Fact]
     public void Next_after_the_last_level_shows_the_last_level_popup_instead_of_a_transition()
     {
         _level.Data.levelNumber = ConfigManager.NormalLevelsCount + 1;
