@@ -32,7 +32,7 @@ public static class ObjectStores
             if (_offline is null || _offline.Root != root)
             {
                 _offline = ContentMakerProcess.Find(settings.BundleExtension) is { } maker
-                    ? new OfflineObjectStore(root, maker.MakeAsync)
+                    ? new OfflineObjectStore(root, (key, path) => maker.MakeAsync(key, path, CancellationToken.None))
                     : MadeHere(root, settings.BundleExtension);
             }
             return _offline;

@@ -3,19 +3,25 @@ using Twinlight.Engine;
 /// <summary>
 /// The bucket as a folder on this machine, laid out by object key. An object that is not there
 /// yet is made by the content generator from its key and kept, so every level plays offline.
-/// One object is made at a time.
+/// Each object is made once however many ask for it. A making, once started, runs to its end
+/// even when the caller that asked for it stops waiting: a level that takes longer to make than
+/// a download may go without progress is then there for the next ask, instead of being thrown
+/// away and started again from nothing each time. The level the player waits for is never kept
+/// behind such a making: makings of different objects run side by side.
 /// </summary>
 public sealed class OfflineObjectStore : IObjectStore
 {
     private const int ChunkSize = 64 * 1024;
 
-    private readonly Func<string, string, CancellationToken, Task<bool>> _make;
-    private readonly SemaphoreSlim _generating = new(1, 1);
+    private readonly Func<string, string, Task<bool>> _make;
+
+    /// <summary>The makings under way, by key; guarded by itself.</summary>
+    private readonly Dictionary<string, Task<bool>> _making = new(StringComparer.Ordinal);
 
     /// <summary>A store that makes its objects in this process.</summary>
     /// <param name="generate">The object's bytes from its key, or null when the key names nothing.</param>
     public OfflineObjectStore(string root, Func<string, byte[]?> generate)
-        : this(root, (key, path, cancellationToken) => MakeHereAsync(generate, key, path, cancellationToken))
+        : this(root, (key, path) => MakeHereAsync(generate, key, path))
     {
         ArgumentNullException.ThrowIfNull(generate);
     }
@@ -24,7 +30,7 @@ public sealed class OfflineObjectStore : IObjectStore
     /// Makes the object of a key and writes it whole to the given path; false when the key names
     /// nothing (see <see cref="ContentMakerProcess.MakeAsync"/>).
     /// </param>
-    public OfflineObjectStore(string root, Func<string, string, CancellationToken, Task<bool>> make)
+    public OfflineObjectStore(string root, Func<string, string, Task<bool>> make)
     {
         Root = Path.GetFullPath(root);
         _make = make ?? throw new ArgumentNullException(nameof(make));
@@ -61,24 +67,37 @@ public sealed class OfflineObjectStore : IObjectStore
         var path = PathOf(key);
         if (File.Exists(path))
             return path;
-        await _generating.WaitAsync(cancellationToken).ConfigureAwait(false);
+        Task<bool> making;
+        lock (_making)
+        {
+            if (!_making.TryGetValue(key, out making!))
+            {
+                making = Task.Run(() => MakeAsync(key, path));
+                _making.Add(key, making);
+            }
+        }
+        if (!await making.WaitAsync(cancellationToken).ConfigureAwait(false))
+            throw new FileNotFoundException("The object " + key + " does not exist in the content store.");
+        return path;
+    }
+
+    /// <summary>Makes one object; nobody's cancellation stops it.</summary>
+    private async Task<bool> MakeAsync(string key, string path)
+    {
         try
         {
-            if (File.Exists(path))
-                return path;
-            if (!await _make(key, path, cancellationToken).ConfigureAwait(false))
-                throw new FileNotFoundException("The object " + key + " does not exist in the content store.");
-            return path;
+            return File.Exists(path) || await _make(key, path).ConfigureAwait(false);
         }
         finally
         {
-            _generating.Release();
+            lock (_making)
+                _making.Remove(key);
         }
     }
 
-    private static async Task<bool> MakeHereAsync(Func<string, byte[]?> generate, string key, string path, CancellationToken cancellationToken)
+    private static async Task<bool> MakeHereAsync(Func<string, byte[]?> generate, string key, string path)
     {
-        var bytes = await Task.Run(() => generate(key), cancellationToken).ConfigureAwait(false);
+        var bytes = await Task.Run(() => generate(key)).ConfigureAwait(false);
         if (bytes is null)
             return false;
         AtomicFile.WriteAllBytes(path, bytes);

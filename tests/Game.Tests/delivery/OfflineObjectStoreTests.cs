@@ -41,6 +41,46 @@ public sealed class OfflineObjectStoreTests : IDisposable
         Assert.Equal(first, progress[^1].FilePath);
     }
 
+    [Fact]
+    public async Task A_caller_that_stops_waiting_leaves_the_making_to_finish_and_keeps_no_other_level_behind_it()
+    {
+        const string slowKey = "Twinlight/BundlesAndroid/11.bundle";
+        const string nextKey = "Twinlight/BundlesAndroid/12.bundle";
+        var content = TestBundles.Valid(size: 50_000);
+        var made = new List<string>();
+        using var slow = new ManualResetEventSlim();
+        var store = new OfflineObjectStore(Path.Combine(_root, "store"), key =>
+        {
+            lock (made)
+                made.Add(key);
+            if (key == slowKey)
+                slow.Wait(TimeSpan.FromSeconds(30));
+            return content;
+        });
+        var gaveUp = Path.Combine(_root, "gave-up.bundle");
+        try
+        {
+            using var giveUp = new CancellationTokenSource(TimeSpan.FromMilliseconds(100));
+            var waiting = store.DownloadToFileAsync(slowKey, gaveUp, null, giveUp.Token);
+            Assert.Same(waiting, await Task.WhenAny(waiting, Task.Delay(TimeSpan.FromSeconds(10))));
+            await Assert.ThrowsAnyAsync<OperationCanceledException>(() => waiting);
+
+            var next = store.DownloadToFileAsync(nextKey, Path.Combine(_root, "next.bundle"), null, CancellationToken.None);
+            Assert.Same(next, await Task.WhenAny(next, Task.Delay(TimeSpan.FromSeconds(10))));
+        }
+        finally
+        {
+            slow.Set();
+        }
+
+        var later = Path.Combine(_root, "later.bundle");
+        await store.DownloadToFileAsync(slowKey, later, null, CancellationToken.None);
+
+        Assert.Equal([slowKey, nextKey], made);
+        Assert.False(File.Exists(gaveUp));
+        Assert.Equal(content, File.ReadAllBytes(later));
+    }
+
     [Theory]
     [InlineData("Twinlight/BundlesAndroid/0.bundle", typeof(FileNotFoundException))]
     [InlineData("../outside.bundle", typeof(ArgumentException))]
