@@ -61,6 +61,8 @@ public static class MainScene
         public void Dialogs()
         {
             var parts = _menu!;
+            // The menu is up by now; the level's pictures are painted meanwhile, for the Play button.
+            LevelArt.PaintAhead();
             var dialogs = Widgets.Canvas("DialogCanvas", DialogSortingOrder);
             var settings = Controllers.AddComponent<UiSettingsCon>();
             settings.buttonMoreGames = parts.MoreGames;

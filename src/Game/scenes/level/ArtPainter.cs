@@ -1,44 +1,109 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Twinlight.Engine;
 
 /// <summary>
 /// Paints small anti-aliased pictures in code (rings, crosses, stars, frames) from signed
 /// distances, layer over layer. Each picture is made once per graphics backend and kept across
-/// scenes.
+/// scenes. Painting is slow next to a frame (a star takes tens of milliseconds), so a scene's
+/// pictures can be painted ahead on a worker (<see cref="PaintAhead"/>); the scene then only
+/// uploads them.
 /// </summary>
 public static class ArtPainter
 {
     private static readonly ConditionalWeakTable<IGraphicsBackend, Dictionary<string, Sprite>> Cache = new();
 
+    /// <summary>Pixels painted ahead and not uploaded yet, by name; painted once however many ask.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Painted = new(StringComparer.Ordinal);
+
+    /// <summary>Set on a worker that paints ahead: pictures are painted, not uploaded.</summary>
+    [ThreadStatic]
+    private static bool _paintingAhead;
+
     /// <summary>One layer: its colour and its signed distance (negative inside) at a pixel centre.</summary>
     public readonly record struct Layer(Color Color, Func<float, float, float> Distance);
+
+    /// <summary>
+    /// Runs <paramref name="pictures"/> (calls that ask for pictures, as a scene's builder does) on
+    /// a worker, keeping the pixels for the scene to upload. Nothing happens when the runtime does
+    /// its background work at once (tests), since nothing would be gained.
+    /// </summary>
+    public static void PaintAhead(Action pictures)
+    {
+        if (EngineRuntime.Current is not { RunsBackgroundWorkInline: false })
+            return;
+        Task.Run(() =>
+        {
+            _paintingAhead = true;
+            try
+            {
+                pictures();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        });
+    }
 
     /// <summary>A picture of <paramref name="w"/> x <paramref name="h"/> pixels, the layers drawn bottom first.</summary>
     public static Sprite Paint(string name, int w, int h, float pixelsPerUnit, params Layer[] layers)
     {
+        if (_paintingAhead)
+        {
+            if (!IsUploaded(name))
+                _ = Painted.GetOrAdd(name, _ => new Lazy<byte[]>(() => PaintPixels(w, h, layers))).Value;
+            // The builder's calls want a sprite; this one is never shown.
+            return Sprite.Create(Texture2D.FromNative(name, w, h, null), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+        }
         var graphics = (EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running on this thread.")).Graphics;
         var table = Cache.GetOrCreateValue(graphics);
         lock (table)
         {
             if (table.TryGetValue(name, out var cached) && !cached.texture.IsDestroyed)
                 return cached;
-            var rgba = new byte[w * h * 4];
-            void Row(int y)
-            {
-                for (var x = 0; x < w; x++)
-                {
-                    var c = new Color(0f, 0f, 0f, 0f);
-                    foreach (var layer in layers)
-                        c = Over(c, layer.Color, Mathf.Clamp01(0.5f - layer.Distance(x + 0.5f, y + 0.5f)));
-                    Write(rgba, (y * w + x) * 4, c);
-                }
-            }
-            // The stars' outlines cost most of a level's first opening; rows are independent.
-            Parallel.For(0, h, Row);
+            // Painted ahead, or being painted: wait for that rather than paint it twice.
+            var rgba = Painted.TryRemove(name, out var ahead) ? ahead.Value : PaintPixels(w, h, layers);
             var sprite = Sprite.Create(graphics.CreateTexture(w, h, rgba, name).KeepAcrossScenes(), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), pixelsPerUnit);
             table[name] = sprite;
             return sprite;
         }
+    }
+
+    /// <summary>Whether the runtime's graphics already hold the picture (checked from the painting worker).</summary>
+    private static bool IsUploaded(string name)
+    {
+        if (EngineRuntime.Current is not { } runtime || !Cache.TryGetValue(runtime.Graphics, out var table))
+            return false;
+        lock (table)
+            return table.TryGetValue(name, out var sprite) && !sprite.texture.IsDestroyed;
+    }
+
+    private static byte[] PaintPixels(int w, int h, Layer[] layers)
+    {
+        var rgba = new byte[w * h * 4];
+        void Row(int y)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var c = new Color(0f, 0f, 0f, 0f);
+                foreach (var layer in layers)
+                    c = Over(c, layer.Color, Mathf.Clamp01(0.5f - layer.Distance(x + 0.5f, y + 0.5f)));
+                Write(rgba, (y * w + x) * 4, c);
+            }
+        }
+        // Rows are independent; the stars' outlines are most of a level's first opening. Painting
+        // ahead keeps to its one worker, so as not to hold up the frames meanwhile.
+        if (_paintingAhead)
+        {
+            for (var y = 0; y < h; y++)
+                Row(y);
+        }
+        else
+        {
+            Parallel.For(0, h, Row);
+        }
+        return rgba;
     }
 
     /// <summary>Distance to a circle of radius <paramref name="r"/> about (cx, cy).</summary>

@@ -15,6 +15,26 @@ public static class LevelArt
     public static readonly Color StarGold = Color.FromHex("#FFC531");
     public static readonly Color StarEdge = Color.FromHex("#E07B00");
 
+    /// <summary>
+    /// Paints the level scene's pictures on a worker while another scene is up, so the first
+    /// level's opening only uploads them.
+    /// </summary>
+    public static void PaintAhead() => ArtPainter.PaintAhead(() =>
+    {
+        StarFilled();
+        StarEmpty();
+        StarFrozenFilled();
+        StarFrozenEmpty();
+        FoundMark();
+        FrozenMark();
+        MissMark();
+        HintTarget();
+        SwitchOn();
+        SwitchOff();
+        Frame(LevelWorld.FrameWidth, LevelWorld.FrameHeight);
+        FrameShadow(LevelWorld.FrameWidth, LevelWorld.FrameHeight);
+    });
+
     /// <summary>The found mark: a bright ring with a dark edge on both sides, readable on any picture.</summary>
     public static Sprite FoundMark() => MarkRing("mark-found", FoundGreen);
 

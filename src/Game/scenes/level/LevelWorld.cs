@@ -10,6 +10,10 @@ public sealed class LevelWorld
     public const int Differences = 5;
     public const float PictureWidth = 4.4f;
     public const float PictureHeight = 2.8f;
+
+    /// <summary>A picture window's white frame, a little larger than the picture.</summary>
+    public const float FrameWidth = PictureWidth + 0.14f;
+    public const float FrameHeight = PictureHeight + 0.14f;
     public const float UpperHomeY = 3f;
     public const float CameraY = 1.7f;
     public const float DefaultCameraSize = 4.13f;
@@ -102,8 +106,8 @@ public sealed class LevelWorld
     /// <summary>A framed window clipping its picture container; the container is the markers' parent. The frame goes with the backdrop.</summary>
     private static GameObject MakeWindow(string side, float y, Transform backdrop)
     {
-        var frameW = PictureWidth + 0.14f;
-        var frameH = PictureHeight + 0.14f;
+        const float frameW = FrameWidth;
+        const float frameH = FrameHeight;
         var shadow = new GameObject("Shadow" + side, backdrop).AddComponent<SpriteRenderer>();
         shadow.sprite = LevelArt.FrameShadow(frameW, frameH);
         shadow.transform.position = new Vector3(0f, y - 0.06f, 20f);
