@@ -204,13 +204,13 @@ public static class AdsController
     private static void OnRewardedRewarded()
     {
         RewardedReward?.Invoke();
-        Take(ref onRewardedRewardAction)?.Invoke();
+        PendingCallback.Take(ref onRewardedRewardAction)?.Invoke();
     }
 
     private static void OnRewardedClosed()
     {
         RewardedHidden?.Invoke();
-        Take(ref onRewardedCloseAction)?.Invoke();
+        PendingCallback.Take(ref onRewardedCloseAction)?.Invoke();
     }
 
     private static void OnRewardedFailedToShow(string reason)
@@ -227,7 +227,7 @@ public static class AdsController
     {
         LoadInterstitial();
         InterstitialHidden?.Invoke();
-        Take(ref onInterstiialFinishedAction)?.Invoke();
+        PendingCallback.Take(ref onInterstiialFinishedAction)?.Invoke();
     }
 
     private static void OnInterstitialFailedToShow(string reason)
@@ -243,12 +243,4 @@ public static class AdsController
     private static void OnBannerLoaded() => BannerLoaded?.Invoke();
 
     private static void OnBannerFailedToLoad(string error) => Debug.LogError("BannerAdLoadFailedEvent. ERROR: " + error);
-
-    /// <summary>A pending callback, cleared before it runs so it runs once.</summary>
-    private static Action? Take(ref Action? pending)
-    {
-        var action = pending;
-        pending = null;
-        return action;
-    }
 }

@@ -112,7 +112,7 @@ public sealed partial class UMAdsController
         ResumeMusic();
         if (instance is not { } policy)
             return;
-        Take(ref policy.interstitialCompleteEvent)?.Invoke();
+        PendingCallback.Take(ref policy.interstitialCompleteEvent)?.Invoke();
         switch (policy.indexToShowInterScreen)
         {
             case 0:

@@ -96,7 +96,7 @@ public sealed partial class UMAdsController
                 GrantPlusTime();
                 break;
             case BonusType.Custom:
-                Take(ref policy.rewardedCompleteEvent)?.Invoke();
+                PendingCallback.Take(ref policy.rewardedCompleteEvent)?.Invoke();
                 break;
         }
     }

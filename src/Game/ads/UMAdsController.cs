@@ -165,12 +165,4 @@ public sealed partial class UMAdsController : Behaviour
         if (timer != null)
             timer.IsPauseTime = paused;
     }
-
-    /// <summary>A pending callback, cleared before it runs so it runs once.</summary>
-    private static Action? Take(ref Action? pending)
-    {
-        var action = pending;
-        pending = null;
-        return action;
-    }
 }
