@@ -1,4 +1,4 @@
-# Sourced by test.sh: installs and starts what the tests need.
+# Sourced by test.sh, whose phase lines it uses: installs and starts what the tests need.
 
 # Debian packages the tests use; installed when missing (root only). dbus-daemon gives the
 # reminder tests a private session bus of their own.
@@ -19,7 +19,7 @@ ensure_packages() {
   DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
-echo "test.sh: checking the Debian packages the tests need..."
+phase "checking the Debian packages the tests need..."
 ensure_packages "${TEST_PACKAGES[@]}"
 
 # Tests never touch a real sound card.
@@ -29,5 +29,5 @@ export ALSOFT_DRIVERS=null
 # TWINLIGHT_TEST_S3_* for the tests and is stopped and wiped when test.sh exits.
 . "$(dirname "${BASH_SOURCE[0]}")/s3/gateway.sh"
 trap s3_gateway_stop EXIT
-echo "test.sh: starting the throw-away S3 gateway..."
+phase "starting the throw-away S3 gateway..."
 s3_gateway_start || exit 1
