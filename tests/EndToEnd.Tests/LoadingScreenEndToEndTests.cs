@@ -16,8 +16,10 @@ public sealed class LoadingScreenEndToEndTests : IDisposable
     [Fact]
     public void Every_screenshot_of_the_loading_clock_shows_the_overlay_whole_with_no_blocks_of_earlier_frames()
     {
-        // Level 50 is not on the device, so the menu hands over to the overlay and its clock while the
-        // offline store makes it; screenshots from the menu onwards, a few frames apart.
+        // Level 50 is not on the device and its store never answers (nothing listens on the port), so the
+        // menu hands over to the overlay and its clock, which stays up while the loader retries; how fast
+        // the offline store could make the level does not decide how long the overlay is there.
+        // Screenshots from the menu onwards, a few frames apart.
         var script = new StringBuilder("wait 0.2\n");
         for (var i = 0; i < Shots; i++)
             script.Append("screenshot ").Append(Shot(i)).Append("\nwait 0.05\n");
@@ -25,7 +27,14 @@ public sealed class LoadingScreenEndToEndTests : IDisposable
         var scriptFile = Path.Combine(_folder.FullName, "script.txt");
         File.WriteAllText(scriptFile, script.ToString());
 
-        var result = TwinlightProcess.Run(TimeSpan.FromSeconds(120), "--script", scriptFile, "--fixed-step", "0.016",
+        var unreachableStore = new Dictionary<string, string>
+        {
+            ["TWINLIGHT_S3_ENDPOINT"] = "http://127.0.0.1:9",
+            ["TWINLIGHT_S3_BUCKET"] = "nowhere",
+            ["TWINLIGHT_S3_ACCESS_KEY"] = "unused",
+            ["TWINLIGHT_S3_SECRET_KEY"] = "unused",
+        };
+        var result = TwinlightProcess.Run(TimeSpan.FromSeconds(120), unreachableStore, "--script", scriptFile, "--fixed-step", "0.016",
             "--window", $"{Width}x{Height}", "--data-dir", Path.Combine(_folder.FullName, "data"), "--lang", "English", "--level", "50");
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
 
