@@ -79,6 +79,12 @@ public sealed class MonoGameHost : Game, IScriptHost
         Deactivated += (_, _) => Runtime?.SetApplicationPaused(true);
     }
 
+    /// <summary>
+    /// Starts loading the window's native libraries on a worker, for a program with other work
+    /// to do first: the window's constructor then finds them loaded.
+    /// </summary>
+    public static void LoadLibrariesAhead() => SdlLibrary.LoadAhead();
+
     public EngineRuntime? Runtime { get; private set; }
 
     /// <summary>0 after a quit or a closed window; <see cref="ScriptErrorExitCode"/> when the script failed.</summary>

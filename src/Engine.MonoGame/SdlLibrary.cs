@@ -22,9 +22,18 @@ internal static class SdlLibrary
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate nint GetProcAddress([MarshalAs(UnmanagedType.LPStr)] string name);
 
+    /// <summary>
+    /// Loads the library on a worker: with the windowing and sound libraries it links, it is a
+    /// good part of opening the window, and MonoGame then finds it loaded.
+    /// </summary>
+    public static void LoadAhead() => new Thread(() => _ = Handle.Value) { IsBackground = true, Name = "SDL loader" }.Start();
+
+    // The places MonoGame looks, in its order, so both use the same library: a second SDL, never
+    // initialised, knows nothing of the window. A published game has it beside the executable.
     private static nint Load()
     {
-        foreach (var candidate in new[] { Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "libSDL2-2.0.so.0", "SDL2" })
+        var folder = AppContext.BaseDirectory;
+        foreach (var candidate in new[] { Path.Combine(folder, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), Path.Combine(folder, "libSDL2-2.0.so.0"), "libSDL2-2.0.so.0", "SDL2" })
         {
             if (NativeLibrary.TryLoad(candidate, out var sdl))
                 return sdl;
