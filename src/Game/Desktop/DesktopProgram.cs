@@ -26,8 +26,10 @@ public static class DesktopProgram
     /// </param>
     public static int Run(string[] args, Action<EngineRuntime, GameSetup> startGame, TextWriter? output = null, TextWriter? errors = null)
     {
-        output ??= Console.Out;
-        errors ??= Console.Error;
+        // The console's writers cost about 15 ms to open; a start that goes well writes nothing
+        // before its first frame, so they are opened when first written to.
+        TextWriter Errors() => errors ??= Console.Error;
+        MonoGameHost.LoadLibrariesAhead();
 
         CommandLineOptions options;
         InputScript? script;
@@ -36,15 +38,15 @@ public static class DesktopProgram
             options = CommandLine.Parse(args);
             if (options.ShowHelp)
             {
-                output.WriteLine(CommandLine.Usage);
+                (output ?? Console.Out).WriteLine(CommandLine.Usage);
                 return 0;
             }
             script = options.ScriptPath is { } scriptPath ? ReadScript(scriptPath) : null;
         }
         catch (CommandLineException e)
         {
-            errors.WriteLine($"twinlight: {e.Message}");
-            errors.WriteLine(CommandLine.Usage);
+            Errors().WriteLine($"twinlight: {e.Message}");
+            Errors().WriteLine(CommandLine.Usage);
             return UsageExitCode;
         }
 
@@ -61,14 +63,36 @@ public static class DesktopProgram
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    errors.WriteLine($"twinlight: --log: cannot write {logPath}: {e.Message}");
+                    Errors().WriteLine($"twinlight: --log: cannot write {logPath}: {e.Message}");
                     return UsageExitCode;
                 }
                 Debug.AddSink(file);
             }
             if (options.Language is { } language && !Localization.Settings.HasTextsIn(language))
-                errors.WriteLine($"twinlight: --lang: the game has no texts in {options.LanguageName}; it plays in {Localization.Settings.SupportLanguage.Default}");
+                Errors().WriteLine($"twinlight: --lang: the game has no texts in {options.LanguageName}; it plays in {Localization.Settings.SupportLanguage.Default}");
             var dataFolder = Path.GetFullPath(options.DataDir ?? PlatformPaths.DefaultDataFolder(GameName));
+            DataFolderLock? folderLock;
+            try
+            {
+                folderLock = DataFolderLock.TryTake(dataFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Errors().WriteLine($"twinlight: --data-dir: cannot write {dataFolder}: {e.Message}");
+                return FailureExitCode;
+            }
+            // Held until the process ends: a second game on the same folder would overwrite this one's saves.
+            using var heldFolder = folderLock;
+            if (folderLock is not null)
+                CompileAheadFromLastStart(dataFolder);
+            else
+                Errors().WriteLine($"twinlight: another Twinlight is already running on the data folder {dataFolder}; close it first, or start this one with another --data-dir");
+
+            // Opening the window keeps this thread busy for a good while; what the window does not
+            // need is read beside it, and waited for before the window is shown.
+            var preparing = Task.Factory.StartNew(
+                () => Prepare(options, dataFolder, warmConsole: output is null, launching: folderLock is not null),
+                CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
             var hostOptions = new HostOptions
             {
@@ -81,46 +105,22 @@ public static class DesktopProgram
                 IconPath = Path.Combine(resources, "Icons", PushNotifications.LargeIcon + ".png"),
                 FirstScreenCharacters = ScriptSample(options.Language ?? DeviceLocale.Current),
             };
-            var setup = GameSetup.FromSettings(UserSettings.ForThisUser(Debug.LogWarning), dataFolder) with
-            {
-                Clock = options.Today is { } today ? new ShiftedClock(today) : TimeProvider.System,
-                Language = options.Language,
-                StartLevel = options.Level,
-                StartDaily = options.Daily,
-                StartBonus = options.Bonus,
-            };
-            DataFolderLock? folderLock;
-            try
-            {
-                folderLock = DataFolderLock.TryTake(dataFolder);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                errors.WriteLine($"twinlight: --data-dir: cannot write {dataFolder}: {e.Message}");
-                return FailureExitCode;
-            }
-            if (folderLock is null)
-            {
-                errors.WriteLine($"twinlight: another Twinlight is already running on the data folder {dataFolder}; close it first, or start this one with another --data-dir");
-                using var notice = new MonoGameHost(hostOptions, runtime => GameApp.ShowFolderInUse(runtime, setup));
-                notice.Run();
-                return FailureExitCode;
-            }
-            // Held until the process ends: a second game on the same folder would overwrite this one's saves.
-            using var heldFolder = folderLock;
-            CompileAheadFromLastStart(dataFolder);
-            LaunchOverlayBuilder.Prepare();
-            using var host = new MonoGameHost(hostOptions, runtime => startGame(runtime, setup));
+            GameSetup? setup = null;
+            Action<EngineRuntime, GameSetup> open = folderLock is not null ? startGame : GameApp.ShowFolderInUse;
+            using var host = new MonoGameHost(hostOptions, runtime => open(runtime, setup!));
+            setup = preparing.GetAwaiter().GetResult();
             host.Run();
+            if (folderLock is null)
+                return FailureExitCode;
             LogCollections();
             if (host.FailureMessage is { } failure)
-                errors.WriteLine($"twinlight: {failure}");
+                Errors().WriteLine($"twinlight: {failure}");
             return host.ExitCode;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Debug.LogException(e);
-            errors.WriteLine($"twinlight: {e.Message}");
+            Errors().WriteLine($"twinlight: {e.Message}");
             return FailureExitCode;
         }
         finally
@@ -132,6 +132,27 @@ public static class DesktopProgram
                 file.Dispose();
             }
         }
+    }
+
+    /// <summary>
+    /// The set-up from the settings file, the environment and the command line, the launch
+    /// screen's costly pixels started for a game that opens, and the console opened for the log.
+    /// </summary>
+    private static GameSetup Prepare(CommandLineOptions options, string dataFolder, bool warmConsole, bool launching)
+    {
+        if (launching)
+            LaunchOverlayBuilder.Prepare();
+        var setup = GameSetup.FromSettings(UserSettings.ForThisUser(Debug.LogWarning), dataFolder) with
+        {
+            Clock = options.Today is { } today ? new ShiftedClock(today) : TimeProvider.System,
+            Language = options.Language,
+            StartLevel = options.Level,
+            StartDaily = options.Daily,
+            StartBonus = options.Bonus,
+        };
+        if (warmConsole)
+            _ = Console.Out;
+        return setup;
     }
 
     /// <summary>
