@@ -42,6 +42,9 @@ internal sealed class GameContent
             script.AppendLine("wait 0.6");
         }
         script.AppendLine("wait 4 # the win sequence and the level-complete card");
+        // Now and then the bonus level is offered first: "Later" sits where the card has no button.
+        script.AppendLine("tap 540 1388");
+        script.AppendLine("wait 1");
         script.AppendLine("tap 540 1220");
     }
 

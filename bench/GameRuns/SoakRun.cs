@@ -70,7 +70,7 @@ internal sealed partial class SoakRun
         else if (game.ExitCode != 0)
             Failure = $"the game exited with {game.ExitCode}";
         else if (next <= _last)
-            Failure = $"level {next} never came on screen";
+            Failure = $"level {next} never came on screen; the end of the game's log:\n" + string.Join("\n", File.ReadLines(log).TakeLast(30));
         if (leftLevel.Count > 0)
             TextureLines.AddRange(leftLevel.Count > 1 ? [leftLevel[0], leftLevel[^1]] : leftLevel);
         return samples;
