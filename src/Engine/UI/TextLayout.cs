@@ -102,6 +102,16 @@ internal sealed class TextLayout
             or >= '\uFF00' and <= '\uFFEF'; // full-width forms
     }
 
+    /// <summary>
+    /// Whether a line may end between two characters of an over-long word. Thai writes some
+    /// vowels before the consonant they follow in speech (เ แ โ ใ ไ) and some after it (ะ า ำ ๅ),
+    /// and the repetition mark ๆ and the abbreviation mark ฯ close the word before them: a break
+    /// there tears a syllable apart.
+    /// </summary>
+    private static bool MayBreakBetween(string previous, string next) =>
+        previous[0] is not (>= '\u0E40' and <= '\u0E44')
+        && next[0] is not ('\u0E30' or '\u0E32' or '\u0E33' or '\u0E45' or '\u0E46' or '\u0E2F');
+
     private readonly record struct Style(Font Font, float Size, Color? Color, bool Underline, string? Link);
 
     /// <summary>Fills one line at a time, merging neighbouring pieces of the same style into one run.</summary>
@@ -129,21 +139,32 @@ internal sealed class TextLayout
                 Add(style, word, width, false);
                 return;
             }
-            // A word wider than the whole line breaks between characters.
+            // A word wider than the whole line breaks between characters, at the last place
+            // where a break may fall.
             var e = StringInfo.GetTextElementEnumerator(word);
             var part = new StringBuilder();
+            var lastBreak = 0;
+            var previous = string.Empty;
             while (e.MoveNext())
             {
-                var next = part + (string)e.Current;
-                var w = graphics.MeasureText(style.Font, style.Size, next).x;
+                var element = (string)e.Current;
+                var breakable = part.Length > 0 && MayBreakBetween(previous, element);
+                var w = graphics.MeasureText(style.Font, style.Size, part + element).x;
                 if (w > maxWidth + 0.01f && part.Length > 0)
                 {
-                    var done = part.ToString();
+                    var cut = breakable || lastBreak == 0 ? part.Length : lastBreak;
+                    var done = part.ToString(0, cut);
                     Add(style, done, graphics.MeasureText(style.Font, style.Size, done).x, false);
                     NewLine(explicitBreak: false);
-                    part.Clear();
+                    part.Remove(0, cut);
+                    lastBreak = 0;
                 }
-                part.Append((string)e.Current);
+                else if (breakable)
+                {
+                    lastBreak = part.Length;
+                }
+                part.Append(element);
+                previous = element;
             }
             if (part.Length > 0)
             {

@@ -40,6 +40,20 @@ public sealed class TextTests
     }
 
     [Theory]
+    [InlineData("กกกกกกกกกไม้", new[] { "กกกกกกกกก", "ไม้" })]
+    [InlineData("กกกกกกกกกกา", new[] { "กกกกกกกกก", "กา" })]
+    [InlineData("กกกกกกกกกกๆ", new[] { "กกกกกกกกก", "กๆ" })]
+    [InlineData("aaaaaaaaaabbb", new[] { "aaaaaaaaaa", "bbb" })]
+    public void An_over_long_word_breaks_between_characters_but_never_inside_a_thai_syllable(string value, string[] expected)
+    {
+        using var ui = new UiScene(540, 960);
+        NewText(ui, value, 100f, 200f, TextAnchor.UpperLeft);
+        ui.Host.Step();
+        var lines = ui.Host.Renderer.LastFrame.Where(r => r.Kind == DrawKind.Text).Select(r => r.Text);
+        Assert.Equal(expected, lines);
+    }
+
+    [Theory]
     [InlineData(TextAnchor.LowerRight, 540f + 50f - 60f, 960f + 100f - 24f)]
     [InlineData(TextAnchor.MiddleLeft, 540f - 50f, 960f - 12f)]
     public void Alignment_places_a_single_line(TextAnchor anchor, float x, float y)
