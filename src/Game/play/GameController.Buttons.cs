@@ -40,8 +40,9 @@ public sealed partial class GameController
     {
         if (LevelController.Instance?.isLastLevel() == true)
         {
-            if (DialogLastLevel is not null)
-                Instantiate(DialogLastLevel, PanelsCanvas);
+            // The won card has no other way out: once the news is read, the menu.
+            if (DialogLastLevel is not null && Instantiate(DialogLastLevel, PanelsCanvas).GetComponent<LastLevelPopUp>() is { } popup)
+                popup.closed = LeaveForMenu;
             return;
         }
         Click();
@@ -56,6 +57,11 @@ public sealed partial class GameController
     public static void LoadMainScene()
     {
         Click();
+        LeaveForMenu();
+    }
+
+    private static void LeaveForMenu()
+    {
         HideScreenLogoAutomatic.startScreen = false;
         SceneManager.LoadScene(GameScenes.Main);
     }

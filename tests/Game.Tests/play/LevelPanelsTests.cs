@@ -59,7 +59,7 @@ public sealed class LevelPanelsTests : IDisposable
     }
 
     [Fact]
-    public void Next_after_the_last_level_shows_the_last_level_popup_instead_of_a_transition()
+    public void Next_after_the_last_level_shows_the_last_level_popup_and_its_button_leads_to_the_menu()
     {
         _level.Data.levelNumber = ConfigManager.NormalLevelsCount + 1;
         _level.Game.LoadNextLevel();
@@ -68,6 +68,11 @@ public sealed class LevelPanelsTests : IDisposable
         Assert.NotNull(popup);
         Assert.Same(_level.Game.PanelsCanvas, popup!.transform.parent);
         Assert.Equal(GameScenes.Level, _level.Host.Runtime.ActiveSceneName);
+
+        _level.Press("Ok");
+        _level.Host.Step(2);
+        Assert.Equal(GameScenes.Main, _level.Host.Runtime.ActiveSceneName);
+        Assert.False(HideScreenLogoAutomatic.startScreen);
     }
 
     [Fact]

@@ -11,6 +11,9 @@ public sealed class LastLevelPopUp : Behaviour
     public Text? title;
     public Text? message;
 
+    /// <summary>Run once the button has closed the popup; where the player goes next, if anywhere.</summary>
+    public Action? closed;
+
     protected override void Start()
     {
         var controller = LanguajeController.instance;
@@ -28,5 +31,6 @@ public sealed class LastLevelPopUp : Behaviour
     {
         AudioController.ButtonClick();
         Destroy(gameObject);
+        closed?.Invoke();
     }
 }
