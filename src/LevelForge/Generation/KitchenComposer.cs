@@ -69,12 +69,12 @@ internal sealed class KitchenComposer : SceneComposer
                 parts: 0b1111, lights: rng.Chance(dark ? 0.6 : 0.3) ? 1u : 0);
             if (stove is not null)
             {
-                b.Add(ItemKind.Pot, stove.X - stove.W * 0.25f, counter - 2, 72, 56, 3, rng.Pick(C.Pots), default, default);
+                b.Add(ItemKind.Pot, stove.X - stove.W * 0.25f, counter - 2, 72, 56, 2, rng.Pick(C.Pots), default, default);
             }
         }
 
         // Things on the worktop, shoulder to shoulder.
-        for (int i = 0, n = b.Count(6, 8); i < n; i++)
+        for (int i = 0, n = b.Count(9, 12); i < n; i++)
         {
             Counter(b, counter);
         }
