@@ -15,17 +15,9 @@ internal sealed class BeachComposer : SceneComposer
 
     internal override SceneBackdrop Populate(SceneBuilder b)
     {
-        var rng = b.Rng;
-        int height = b.Height;
-        var composition = b.Setting.Composition;
-        var s = b.Scale;
+        var (rng, height, composition, s) = b;
         var sky = Sky(b);
-        var horizon = height * composition switch
-        {
-            SceneComposition.HighHorizon => rng.Range(0.22f, 0.26f),
-            SceneComposition.CloseUp => rng.Range(0.26f, 0.3f),
-            _ => rng.Range(0.36f, 0.41f),
-        };
+        var horizon = LineFor(b, (0.22f, 0.26f), (0.26f, 0.3f), (0.36f, 0.41f));
         var sandTop = horizon + height * 0.17f;
         Heavens(b, horizon, b.Setting.Time == TimeOfDay.Day && sky.Bottom.Blue < 200, [Gull]);
         if (composition == SceneComposition.Foreground)

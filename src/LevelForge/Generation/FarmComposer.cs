@@ -10,17 +10,9 @@ internal sealed class FarmComposer : SceneComposer
 
     internal override SceneBackdrop Populate(SceneBuilder b)
     {
-        var rng = b.Rng;
-        int height = b.Height;
-        var composition = b.Setting.Composition;
-        var s = b.Scale;
+        var (rng, height, composition, s) = b;
         var sky = Sky(b);
-        var horizon = height * composition switch
-        {
-            SceneComposition.HighHorizon => rng.Range(0.27f, 0.31f),
-            SceneComposition.CloseUp => rng.Range(0.34f, 0.38f),
-            _ => rng.Range(0.38f, 0.44f),
-        };
+        var horizon = LineFor(b, (0.27f, 0.31f), (0.34f, 0.38f), (0.38f, 0.44f));
         Heavens(b, horizon, false, C.Birds);
         if (composition == SceneComposition.Foreground)
         {

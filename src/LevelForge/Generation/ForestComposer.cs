@@ -10,17 +10,9 @@ internal sealed class ForestComposer : SceneComposer
 
     internal override SceneBackdrop Populate(SceneBuilder b)
     {
-        var rng = b.Rng;
-        int height = b.Height;
-        var composition = b.Setting.Composition;
-        var s = b.Scale;
+        var (rng, height, composition, s) = b;
         var sky = Sky(b);
-        var horizon = height * composition switch
-        {
-            SceneComposition.HighHorizon => rng.Range(0.3f, 0.34f),
-            SceneComposition.CloseUp => rng.Range(0.36f, 0.4f),
-            _ => rng.Range(0.42f, 0.47f),
-        };
+        var horizon = LineFor(b, (0.3f, 0.34f), (0.36f, 0.4f), (0.42f, 0.47f));
         var dark = b.Setting.IsDark;
         Heavens(b, horizon * 0.8f, false, C.Birds);
         if (composition == SceneComposition.Foreground)

@@ -11,16 +11,14 @@ internal sealed class HarbourComposer : SceneComposer
 
     internal override SceneBackdrop Populate(SceneBuilder b)
     {
-        var rng = b.Rng;
-        int height = b.Height;
-        var composition = b.Setting.Composition;
-        var s = b.Scale;
+        var (rng, height, composition, s) = b;
         var sky = Sky(b);
-        var (horizon, quay) = composition switch
+        var horizon = LineFor(b, (0.22f, 0.26f), (0.28f, 0.32f), (0.33f, 0.38f));
+        var quay = composition switch
         {
-            SceneComposition.HighHorizon => (height * rng.Range(0.22f, 0.26f), 0.64f),
-            SceneComposition.CloseUp => (height * rng.Range(0.28f, 0.32f), 0.6f),
-            _ => (height * rng.Range(0.33f, 0.38f), 0.7f),
+            SceneComposition.HighHorizon => 0.64f,
+            SceneComposition.CloseUp => 0.6f,
+            _ => 0.7f,
         };
         var quayTop = height * quay;
         var dark = b.Setting.IsDark;

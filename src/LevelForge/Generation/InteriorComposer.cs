@@ -15,16 +15,8 @@ internal sealed class InteriorComposer : SceneComposer
 
     internal override SceneBackdrop Populate(SceneBuilder b)
     {
-        var rng = b.Rng;
-        int height = b.Height;
-        var composition = b.Setting.Composition;
-        var s = b.Scale;
-        var floor = height * composition switch
-        {
-            SceneComposition.HighHorizon => rng.Range(0.5f, 0.54f),
-            SceneComposition.CloseUp => rng.Range(0.68f, 0.72f),
-            _ => rng.Range(0.6f, 0.65f),
-        };
+        var (rng, height, composition, s) = b;
+        var floor = LineFor(b, (0.5f, 0.54f), (0.68f, 0.72f), (0.6f, 0.65f));
         var wall = rng.Pick(WallColours);
         var dark = b.Setting.IsDark;
         if (composition == SceneComposition.Foreground)

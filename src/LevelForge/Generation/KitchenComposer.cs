@@ -16,10 +16,7 @@ internal sealed class KitchenComposer : SceneComposer
 
     internal override SceneBackdrop Populate(SceneBuilder b)
     {
-        var rng = b.Rng;
-        int width = b.Width, height = b.Height;
-        var composition = b.Setting.Composition;
-        var s = b.Scale;
+        var (rng, height, composition, s) = b;
         var (top, floor) = composition switch
         {
             SceneComposition.HighHorizon => (0.5f, 0.76f),

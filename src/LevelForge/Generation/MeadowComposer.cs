@@ -17,20 +17,12 @@ internal sealed class MeadowComposer : SceneComposer
 
     internal override SceneBackdrop Populate(SceneBuilder b)
     {
-        var rng = b.Rng;
-        int width = b.Width, height = b.Height;
-        var s = b.Scale;
-        var composition = b.Setting.Composition;
+        var (rng, height, composition, s) = b;
         var sky = Sky(b);
         var groundIndex = rng.Int(0, Grounds.Length);
         var ground = Grounds[groundIndex];
         var autumn = groundIndex == 2;
-        var horizon = height * composition switch
-        {
-            SceneComposition.HighHorizon => rng.Range(0.26f, 0.31f),
-            SceneComposition.CloseUp => rng.Range(0.36f, 0.42f),
-            _ => rng.Range(0.4f, 0.47f),
-        };
+        var horizon = LineFor(b, (0.26f, 0.31f), (0.36f, 0.42f), (0.4f, 0.47f));
         Heavens(b, horizon, b.Setting.Time == TimeOfDay.Day && sky.Bottom.Red > 250 && sky.Bottom.Blue < 200, C.Birds);
         if (composition == SceneComposition.Foreground)
         {

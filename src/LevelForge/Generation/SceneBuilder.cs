@@ -40,6 +40,15 @@ internal sealed class SceneBuilder
     /// <summary>Sizes are multiplied by this (a close-up draws everything larger).</summary>
     public float Scale => Setting.Scale;
 
+    /// <summary>What a composer works with throughout, under short names: <c>var (rng, height, composition, s) = b;</c></summary>
+    public void Deconstruct(out SplitMix64 rng, out int height, out SceneComposition composition, out float scale)
+    {
+        rng = Rng;
+        height = Height;
+        composition = Setting.Composition;
+        scale = Scale;
+    }
+
     /// <summary>
     /// How many of something the stretch being filled should hold (count given for a normal picture);
     /// a close-up holds fewer, since each thing takes more room.

@@ -77,6 +77,21 @@ internal abstract class SceneComposer
     };
 
     /// <summary>
+    /// Where the ground, floor or sea bed begins, in pixels from the top: drawn from the theme's band (shares of
+    /// the picture height) for a high horizon, for a close-up, or for the usual view of the other framings.
+    /// </summary>
+    protected static float LineFor(SceneBuilder b, (float Min, float Max) high, (float Min, float Max) closeUp, (float Min, float Max) usual)
+    {
+        var (min, max) = b.Setting.Composition switch
+        {
+            SceneComposition.HighHorizon => high,
+            SceneComposition.CloseUp => closeUp,
+            _ => usual,
+        };
+        return b.Height * b.Rng.Range(min, max);
+    }
+
+    /// <summary>
     /// Sun, clouds, birds and now and then a balloon or a kite, above the horizon. At dusk the sun sits low
     /// and red; at night a moon shines among fewer clouds and no bird flies.
     /// </summary>

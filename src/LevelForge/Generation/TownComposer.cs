@@ -9,17 +9,9 @@ internal sealed class TownComposer : SceneComposer
 
     internal override SceneBackdrop Populate(SceneBuilder b)
     {
-        var rng = b.Rng;
-        int height = b.Height;
-        var composition = b.Setting.Composition;
-        var s = b.Scale;
+        var (rng, height, composition, s) = b;
         var sky = Sky(b);
-        var horizon = height * composition switch
-        {
-            SceneComposition.HighHorizon => rng.Range(0.46f, 0.5f),
-            SceneComposition.CloseUp => rng.Range(0.7f, 0.74f),
-            _ => rng.Range(0.56f, 0.62f),
-        };
+        var horizon = LineFor(b, (0.46f, 0.5f), (0.7f, 0.74f), (0.56f, 0.62f));
         var dark = b.Setting.IsDark;
 
         // Shop fronts stand shoulder to shoulder along the pavement; a deep view sees them further off.

@@ -11,16 +11,8 @@ internal sealed class UnderwaterComposer : SceneComposer
 
     internal override SceneBackdrop Populate(SceneBuilder b)
     {
-        var rng = b.Rng;
-        int height = b.Height;
-        var composition = b.Setting.Composition;
-        var s = b.Scale;
-        var floor = height * composition switch
-        {
-            SceneComposition.HighHorizon => rng.Range(0.42f, 0.47f),
-            SceneComposition.CloseUp => rng.Range(0.5f, 0.55f),
-            _ => rng.Range(0.6f, 0.66f),
-        };
+        var (rng, height, composition, s) = b;
+        var floor = LineFor(b, (0.42f, 0.47f), (0.5f, 0.55f), (0.6f, 0.66f));
         var deep = rng.Chance(0.5);
         if (composition == SceneComposition.Foreground)
         {

@@ -9,17 +9,9 @@ internal sealed class WinterComposer : SceneComposer
 
     internal override SceneBackdrop Populate(SceneBuilder b)
     {
-        var rng = b.Rng;
-        int height = b.Height;
-        var composition = b.Setting.Composition;
-        var s = b.Scale;
+        var (rng, height, composition, s) = b;
         var sky = Sky(b);
-        var horizon = height * composition switch
-        {
-            SceneComposition.HighHorizon => rng.Range(0.28f, 0.32f),
-            SceneComposition.CloseUp => rng.Range(0.36f, 0.4f),
-            _ => rng.Range(0.42f, 0.48f),
-        };
+        var horizon = LineFor(b, (0.28f, 0.32f), (0.36f, 0.4f), (0.42f, 0.48f));
         Heavens(b, horizon, false, [Tint.Hex(0xD94A3D), Tint.Hex(0x4A90E2)]);
         if (composition == SceneComposition.Foreground)
         {
