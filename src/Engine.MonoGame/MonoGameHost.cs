@@ -44,6 +44,7 @@ public sealed class MonoGameHost : Game, IScriptHost
     private long _firstUpdate;
     private int _frames;
     private long _drawStarted;
+    private Action? _glFlush;
 
     /// <param name="startGame">Registers the game's scenes and loads the first one; runs once the window is up.</param>
     public MonoGameHost(HostOptions options, Action<EngineRuntime> startGame)
@@ -109,6 +110,7 @@ public sealed class MonoGameHost : Game, IScriptHost
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _renderer = new MonoGameRenderer(GraphicsDevice, _fonts);
         _frame = new FrameTarget(GraphicsDevice);
+        _glFlush = SdlLibrary.GlFunction<Action>("glFlush");
         var platform = new DesktopPlatform(_options.DataPath, _options.ResourcesPath, Dpi, Quit, _options.IsDevelopmentBuild)
         {
             RumbleHandler = _rumble.Pulse,
@@ -203,6 +205,10 @@ public sealed class MonoGameHost : Game, IScriptHost
     protected override void EndDraw()
     {
         base.EndDraw();
+        // Presenting to an offscreen surface does not flush the GL, so a software GL went on
+        // collecting frames until its buffers filled (tens of MB) and then drew them all at once.
+        // After a window's present this has nothing left to do.
+        _glFlush?.Invoke();
         if (_options.FrameTimed is { } timed)
         {
             timed(new FrameTiming(Stopwatch.GetElapsedTime(0, _updateTicks), Stopwatch.GetElapsedTime(_drawStarted)));
