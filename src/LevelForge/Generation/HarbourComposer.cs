@@ -43,18 +43,19 @@ internal sealed class HarbourComposer : SceneComposer
             xMin: side ? b.Left + 20 : b.Right - (b.Right - b.Left) * 0.22f, xMax: side ? b.Left + (b.Right - b.Left) * 0.22f : b.Right - 20,
             lights: dark || rng.Chance(0.3) ? 1u : 0);
 
+        var beside = BesideTower(b);
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
         {
             var w = rng.Range(140, 165) * s;
             b.Place(ItemKind.FishingBoat, w, w * 0.68f, 1, horizon + 70, quayTop - 8, rng.Pick(C.Hulls), rng.Pick(C.Hulls), default,
-                rng.Int(2, 99), flip: rng.Chance(0.5), lights: dark && rng.Chance(0.8) ? 1u : 0);
+                rng.Int(2, 99), flip: rng.Chance(0.5), xMin: beside.Min, xMax: beside.Max, lights: dark && rng.Chance(0.8) ? 1u : 0);
         }
 
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
         {
             var w = rng.Range(85, 105) * s;
             b.Place(ItemKind.Sailboat, w, w * 1.15f, 1, horizon + 40, quayTop - 10, Tint.Hex(0xFFFFFF), rng.Pick(C.Toys), rng.Pick(C.PaintedWood),
-                flip: rng.Chance(0.5), lights: b.Setting.Time == TimeOfDay.Night ? 1u : 0);
+                flip: rng.Chance(0.5), xMin: beside.Min, xMax: beside.Max, lights: b.Setting.Time == TimeOfDay.Night ? 1u : 0);
         }
 
         for (int i = 0, n = b.Count(2, 3); i < n; i++)
@@ -87,7 +88,8 @@ internal sealed class HarbourComposer : SceneComposer
 
         for (int i = 0, n = b.Count(1, 2); i < n; i++)
         {
-            b.Place(ItemKind.StreetLamp, 40 * s, 200 * s, 3, quayTop + 30, quayTop + 60, rng.Pick(C.Metal), default, default, lights: dark ? 1u : 0);
+            b.Place(ItemKind.StreetLamp, 40 * s, 200 * s, 3, quayTop + 30, quayTop + 60, rng.Pick(C.Metal), default, default,
+                xMin: beside.Min, xMax: beside.Max, lights: dark ? 1u : 0);
         }
 
         if (rng.Chance(0.5))
@@ -110,8 +112,24 @@ internal sealed class HarbourComposer : SceneComposer
     private static SceneItem? Buoy(SceneBuilder b, float horizon, float quayTop)
     {
         var w = b.Rng.Range(34, 42) * b.Scale;
+        var beside = BesideTower(b);
         return b.Place(ItemKind.Buoy, w, w * 1.35f, 1, horizon + 50, quayTop - 10, b.Rng.Pick(C.Buoys), default, default,
-            lights: b.Setting.IsDark ? 1u : 0);
+            xMin: beside.Min, xMax: beside.Max, lights: b.Setting.IsDark ? 1u : 0);
+    }
+
+    /// <summary>
+    /// The stretch beside the lighthouse: its tower rises from the quay in front of the whole water band, so a boat
+    /// or buoy behind it would show only in slivers, and a lamp post before it would cut it in two.
+    /// </summary>
+    private static (float Min, float Max) BesideTower(SceneBuilder b)
+    {
+        var tower = b.Items.FirstOrDefault(i => i.Kind == ItemKind.Lighthouse && i.X >= b.Left && i.X < b.Right);
+        if (tower is null)
+        {
+            return (b.Left, b.Right);
+        }
+
+        return tower.X < (b.Left + b.Right) / 2 ? (tower.Bounds.Right, b.Right) : (b.Left, tower.Bounds.Left);
     }
 
     private static SceneItem? Barrel(SceneBuilder b, float quayTop)

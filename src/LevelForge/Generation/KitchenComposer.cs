@@ -32,11 +32,12 @@ internal sealed class KitchenComposer : SceneComposer
                 (x, y) => b.Add(ItemKind.Chair, x, y + 60, 210, 330, 4, rng.Pick(C.PaintedWood), rng.Pick(C.Fabric), default));
         }
 
-        // The wall above the worktop.
+        // The wall above the worktop; without a window, the racks and the shelf always fill it.
+        SceneItem? window = null;
         if (composition != SceneComposition.CloseUp || rng.Chance(0.5))
         {
             var w = rng.Range(210, 240) * s;
-            b.Place(ItemKind.Window, w, w * 0.9f, 0, counter - 30, counter - 20, rng.Pick(C.Fabric), dark ? Tint.Hex(0x34407E) : Tint.Hex(0x7CC4F2),
+            window = b.Place(ItemKind.Window, w, w * 0.9f, 0, counter - 30, counter - 20, rng.Pick(C.Fabric), dark ? Tint.Hex(0x34407E) : Tint.Hex(0x7CC4F2),
                 Tint.Hex(0xFFFDF6), parts: 0b11);
         }
 
@@ -47,12 +48,12 @@ internal sealed class KitchenComposer : SceneComposer
             b.Place(ItemKind.UtensilRail, 180 * s, 110 * s, 0, 150 * s, counter - 40, rng.Pick(C.Pots), rng.Pick(C.Fabric), default, parts: 0b1111);
         }
 
-        if (rng.Chance(0.7))
+        if (rng.Chance(window is null ? 1 : 0.7))
         {
             b.Place(ItemKind.PlateRack, 170 * s, 70 * s, 0, 90 * s, counter - 100, rng.Pick(C.Pots), rng.Pick(C.Fabric), default, parts: 0b11111);
         }
 
-        if (rng.Chance(0.6))
+        if (rng.Chance(window is null ? 1 : 0.6))
         {
             b.Place(ItemKind.Shelf, 190 * s, 88 * s, 0, 110 * s, counter - 110, rng.Pick(C.Wood), default, default, rng.Int(0, 8), SomeParts(rng, 7, 0.9));
         }

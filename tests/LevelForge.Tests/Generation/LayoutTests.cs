@@ -1,0 +1,28 @@
+using Twinlight.LevelForge.Generation;
+
+namespace Twinlight.LevelForge.Tests.Generation;
+
+/// <summary>How composers lay things out, checked on the scene before it is painted.</summary>
+public sealed class LayoutTests
+{
+    [Theory]
+    [InlineData(SceneComposition.Classic, TimeOfDay.Day)]
+    [InlineData(SceneComposition.HighHorizon, TimeOfDay.Night)]
+    [InlineData(SceneComposition.CloseUp, TimeOfDay.Evening)]
+    [InlineData(SceneComposition.Foreground, TimeOfDay.Night)]
+    public void NoBoatBuoyOrLampStandsBeforeOrBehindTheLighthouse(SceneComposition composition, TimeOfDay time)
+    {
+        var composer = SceneComposer.For(SceneTheme.Harbour);
+        for (ulong seed = 1; seed <= 30; seed++)
+        {
+            var scene = composer.Compose(new SplitMix64(seed), new SceneSetting(1100, 700, composition, time));
+            // Buoys added later as differences must keep clear too.
+            var extras = Enumerable.Range(0, 6).Select(k => composer.Extra(new SplitMix64(seed * 31 + (ulong)k), scene)).OfType<SceneItem>();
+            var tower = Assert.Single(scene.Items, i => i.Kind == ItemKind.Lighthouse).Bounds;
+
+            Assert.All(scene.Items.Concat(extras).Where(i => i.Kind is ItemKind.FishingBoat or ItemKind.Sailboat or ItemKind.Buoy or ItemKind.StreetLamp),
+                item => Assert.True(item.Bounds.Right <= tower.Left || item.Bounds.Left >= tower.Right,
+                    $"seed {seed}: {item.Kind} at {item.Bounds} overlaps the lighthouse at {tower}"));
+        }
+    }
+}
