@@ -30,5 +30,12 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnDisable() => _player.enabled = false;
 
-    protected internal override void OnDestroy() => _player.Stop();
+    // Here rather than in OnDestroy, which only a woken behaviour gets: a scene often starts a
+    // looping clip on an object it hides before its first activation, and a tween left running
+    // would keep the whole left scene reachable.
+    internal override void HandleDestroyed()
+    {
+        base.HandleDestroyed();
+        _player.Stop();
+    }
 }
