@@ -42,6 +42,9 @@ internal sealed class WorldRenderer
         }
         Collect();
         LastDrawCount = DrawCollected(renderer, camera, null);
+        // Holds no sprite past its frame: a scene without a camera draws no world, and a list
+        // left full would keep the last world scene reachable.
+        _visible.Clear();
         foreach (var bake in _runtime.Registry.Bakes)
             bake.IsFresh = false;
     }

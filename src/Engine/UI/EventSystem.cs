@@ -95,6 +95,9 @@ public sealed class EventSystem : Behaviour, IPointerLayer
             return false;
         if (!sample.Present)
         {
+            // With no pointer nothing is under it. Neither the last hit nor the scratch list of hits
+            // may outlive the frame: either would keep its scene reachable after it is left.
+            _data.pointerCurrentRaycast = default;
             SetHovered(null);
             _overUi = false;
             return false;
@@ -102,6 +105,7 @@ public sealed class EventSystem : Behaviour, IPointerLayer
         _hits.Clear();
         UiRaycaster.RaycastAll(_runtime!, sample.Position, _hits, firstOnly: true);
         var hit = _hits.Count > 0 ? _hits[0] : default;
+        _hits.Clear();
         _overUi = hit.isValid;
         if (!isActiveAndEnabled)
             return _overUi;

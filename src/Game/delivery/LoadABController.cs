@@ -69,13 +69,15 @@ public class LoadABController : Behaviour
             DailyAssetBundleDir = root + "/DailyBundles",
         };
         digitalOceanService.CreateDirectoriesForAssetBundles();
-        requestManager.Init(digitalOceanService);
         Debug.Log("LoadABAwake");
         if (!SingletonSlot.Claim(ref instance, this))
         {
             Destroy(gameObject);
             return;
         }
+        // Only the instance that stays joins the queue's managers: every visit of the menu makes a
+        // duplicate, and the static list would keep each one for the rest of the run.
+        requestManager.Init(digitalOceanService);
         AssetBundle.PixelsPerUnit = LevelPixelsPerUnit;
         DontDestroyOnLoad(gameObject);
     }

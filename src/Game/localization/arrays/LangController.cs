@@ -38,11 +38,17 @@ public class LangController : Behaviour
             Destroy(gameObject);
     }
 
+    // Each scene brings its own arrays: the slot of a scene that was left would keep its object reachable.
+    protected override void OnDestroy() => ReleaseInstance();
+
     /// <summary>Becomes the live instance unless another one lives; answers whether it did.</summary>
     private protected virtual bool ClaimInstance()
     {
         return SingletonSlot.Claim(ref instance, this);
     }
+
+    /// <summary>Empties the live instance's slot if this one holds it.</summary>
+    private protected virtual void ReleaseInstance() => SingletonSlot.Release(ref instance, this);
 
     /// <summary>The device language's array, chosen once; languages without an array get English.</summary>
     public string[] LanguageStart()

@@ -13,6 +13,8 @@ public class LanguajeController : LangController
         return SingletonSlot.Claim(ref instance, this);
     }
 
+    private protected override void ReleaseInstance() => SingletonSlot.Release(ref instance, this);
+
     /// <summary>Puts slot <paramref name="label"/> of the device's array into <paramref name="text"/>, in the plain-text font.</summary>
     public void SetLabel(Text text, int label) => PutSlot(text, label);
 }

@@ -1,0 +1,147 @@
+using System.Runtime.CompilerServices;
+using Marrowind.DailyChallenge;
+using Twinlight.Engine;
+using Twinlight.Engine.UI;
+using Twinlight.Game.Tests.Bonus;
+using Twinlight.Game.Tests.Delivery.Store;
+
+namespace Twinlight.Game.Tests.Menu;
+
+/// <summary>
+/// A player who goes from the menu to the calendar, a daily stage or a bonus level and back, again
+/// and again, in one run: what the game holds back on the menu (textures on the ledger and on the
+/// device, objects, tweens, download managers) stays where the first trip left it, and nothing of a
+/// scene that was left is still reachable once it is gone.
+/// </summary>
+public sealed class SceneRoundTripTests
+{
+    public enum Trip { Calendar, DailyStage, BonusLevel }
+
+    private const int Trips = 4;
+
+    /// <summary>What the game holds while the menu is up.</summary>
+    private readonly record struct Holdings(int Textures, long TextureBytes, int DeviceTextures, long DeviceBytes, int Objects, int Tweens, int DownloadManagers, int QueuedRequests);
+
+    /// <param name="picturesPerTrip">Textures every later trip must make anew: the calendar draws with shapes the first trip cached; a stage and a bonus level decode their two pictures each time.</param>
+    [Theory]
+    [InlineData(Trip.Calendar, 0)]
+    [InlineData(Trip.DailyStage, 2)]
+    [InlineData(Trip.BonusLevel, 2)]
+    public void Trips_from_the_menu_and_back_leave_nothing_behind(Trip trip, int picturesPerTrip)
+    {
+        using var game = new GameTestHost(remoteConfig: "{\"SkipFirstScreen\":false}", prepare: folder => SeenWelcome(folder, trip));
+        game.Boot();
+        game.WaitUntil(() => !HideScreenLogoAutomatic.instance!.LoadsScreen!.activeSelf, 6f, "the launch overlay gone");
+        game.Press(GameTestHost.Named("TermsAndPrivacyDialog").transform.Find("Card/Face/Accept")!);
+
+        // The first trip makes the shapes, glyph pages and caches every later visit shares; what stays after it is the start.
+        var (start, _, _) = Visit(game, trip);
+        var createdBefore = game.Host.Graphics.Created;
+        for (var i = 1; i < Trips; i++)
+        {
+            var (after, destroyed, leftBehind) = Visit(game, trip);
+            Assert.Equal(start, after);
+            Assert.True(destroyed > 100, "the scene left had only " + destroyed + " objects");
+            Assert.Equal(0, leftBehind);
+        }
+        Assert.True(game.Host.Graphics.Created - createdBefore >= picturesPerTrip * (Trips - 1), "the later trips did not decode their pictures");
+    }
+
+    /// <summary>Calendar trips find a visit of today already made; stage trips come on a new day each, so the menu's button starts its stage.</summary>
+    private static void SeenWelcome(string folder, Trip trip)
+    {
+        var model = new DailyChallengeData.Model { NeedShowWelcomePopup = false, NeedAutoStartLevel = false };
+        if (trip == Trip.Calendar)
+            model.LastOpenTime = GameTestHost.Start.UtcDateTime;
+        Directory.CreateDirectory(Path.Combine(folder, "DailyChallenge"));
+        using var file = File.Create(Path.Combine(folder, "DailyChallenge", "Save.dat"));
+        DailyChallengeFormat.Write(file, model);
+    }
+
+    /// <summary>One trip from the menu and back; what the menu holds then, how many objects went with the scene left and how many of them are still reachable.</summary>
+    private static (Holdings Held, int Destroyed, int LeftBehind) Visit(GameTestHost game, Trip trip)
+    {
+        var scene = Go(game, trip);
+        game.WaitUntil(() => game.Scene == GameScenes.Main && !MainScene.IsBuilding, 5f, "the menu again");
+        // The menu's own entrance settles before it is weighed.
+        game.Wait(2f);
+        var (destroyed, leftBehind) = StillReachable(scene);
+        var runtime = game.Host.Runtime;
+        return (new Holdings(runtime.Textures.LiveCount, runtime.Textures.LiveBytes, game.Host.Graphics.LiveTextures, game.Host.Graphics.LiveBytes,
+            runtime.ObjectCount, runtime.Tweens.ActiveCount, AbRequestManager.Managers.Count, AbRequestManager.AbRequests.Count), destroyed, leftBehind);
+    }
+
+    /// <summary>Plays the trip up to its way back and returns weak references to every object the visited scene had.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference<GameObject>> Go(GameTestHost game, Trip trip)
+    {
+        switch (trip)
+        {
+            case Trip.Calendar:
+                game.Press(MenuDailyButton());
+                game.WaitUntil(() => game.Scene == GameScenes.DailyChallenge && EngineObject.FindObjectOfType<ScreenManager>() is { } s && s.MainScreen!.gameObject.activeSelf, 5f, "the calendar");
+                game.Wait(1f);
+                return TakeScene(() => game.Press(GameTestHost.Find<ScreenManager>().MainScreen!._buttonHome!));
+            case Trip.DailyStage:
+                game.Clock.Advance(TimeSpan.FromDays(1));
+                game.Press(MenuDailyButton());
+                game.WaitUntil(() => game.Scene == GameScenes.Daily && AnswerDownload(game, "/DailyChallengesAndroid/Content/", LevelBundles.Daily), 5f, "the stage's download");
+                game.WaitUntil(() => EngineObject.FindObjectOfType<DailyLoadImageInMask>() is { isLoaded: true } && !TransitionScreen.IsVisible, 5f, "the stage on screen");
+                game.Press("ButtonPause");
+                game.Wait(0.5f);
+                game.Press(GameTestHost.Named("PanelPause").transform.Find("Card")!.Find("ButtonCalendar")!);
+                game.WaitUntil(() => game.Scene == GameScenes.DailyChallenge && EngineObject.FindObjectOfType<ScreenManager>() is { } s && s.MainScreen!.gameObject.activeSelf, 5f, "the calendar after the stage");
+                game.Wait(1f);
+                return TakeScene(() => game.Press(GameTestHost.Find<ScreenManager>().MainScreen!._buttonHome!));
+            default:
+                DailyChallengeControllerView.StorageScreenOpened();
+                BonusLevelManager.BonusLevelFromStorageSelected(DailyChallengeManager.Data.GetBonusLevel(BonusFixture.Year, BonusFixture.Month));
+                // The first trip downloads the month's bundle; bonus bundles stay on the device, so later trips open the file.
+                game.WaitUntil(() => game.Scene == GameScenes.Bonus && BonusLevelGameController.instance != null, 5f, "the bonus scene");
+                game.WaitUntil(() =>
+                {
+                    AnswerDownload(game, "/BonusAndroid/", _ => BonusFixture.Bundle());
+                    return BonusFixture.Controller.isStartedGame;
+                }, 15f, "play to start");
+                game.Press("ButtonPause");
+                game.Wait(0.5f);
+                return TakeScene(() => game.Press(GameTestHost.Named("BonusLevelPanelPause").transform.Find("Card")!.Find("ButtonHome")!));
+        }
+    }
+
+    /// <summary>Weak references to the scene's objects as they are now, then the press that leaves it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference<GameObject>> TakeScene(Action leave)
+    {
+        var taken = EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Select(t => new WeakReference<GameObject>(t.gameObject)).ToList();
+        leave();
+        return taken;
+    }
+
+    /// <summary>How many objects were destroyed with the scene, and how many of them something still holds on to.</summary>
+    private static (int Destroyed, int Reachable) StillReachable(List<WeakReference<GameObject>> scene)
+    {
+        var gone = DestroyedOnes(scene);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return (gone.Count, gone.Count(w => w.TryGetTarget(out _)));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference<GameObject>> DestroyedOnes(List<WeakReference<GameObject>> scene) =>
+        [.. scene.Where(w => w.TryGetTarget(out var go) && go.IsDestroyed)];
+
+    /// <summary>Finishes the first open transfer whose key has <paramref name="keyPart"/> with the bundle made for its name; whether one was.</summary>
+    private static bool AnswerDownload(GameTestHost game, string keyPart, Func<string, byte[]> bundle)
+    {
+        var transfer = game.Store.Transfers.FirstOrDefault(t => t.Key.Contains(keyPart, StringComparison.Ordinal) && !t.Done.Task.IsCompleted);
+        if (transfer is null)
+            return false;
+        transfer.Succeed(bundle(Path.GetFileNameWithoutExtension(transfer.Key)));
+        return true;
+    }
+
+    private static Button MenuDailyButton() =>
+        EngineObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "ButtonDaily" && b.gameObject.activeInHierarchy);
+}
