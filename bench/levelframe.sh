@@ -12,10 +12,15 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
+. bench/release.sh
+
 FRAMES=${FRAMES:-300}
-echo "Building..." >&2
-dotnet build bench/LevelFrame/LevelFrame.csproj -c Release -nologo -v q -clp:ErrorsOnly >&2
-bin=bench/LevelFrame/bin/Release/net10.0/LevelFrame
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+# Published the way a release ships: a first opening then costs what a player's does, not the JIT's.
+echo "Publishing..." >&2
+publish bench/LevelFrame/LevelFrame.csproj "$work/levelframe"
+bin=$work/levelframe/LevelFrame
 
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ] && [ -z "${SDL_VIDEODRIVER:-}" ]; then
   export SDL_VIDEODRIVER=offscreen
@@ -25,7 +30,7 @@ export ALSOFT_DRIVERS=${ALSOFT_DRIVERS:-null}
 log=$(mktemp)
 out=$(mktemp)
 levelone=$(mktemp)
-trap 'rm -f "$log" "$out" "$levelone"' EXIT
+trap 'rm -rf "$log" "$out" "$levelone" "$work"' EXIT
 failed() {
   echo "the $1 run failed; its log:" >&2
   tail -n 30 "$log" >&2

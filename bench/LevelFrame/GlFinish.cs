@@ -16,7 +16,10 @@ public sealed unsafe class GlFinish
 
     public GlFinish()
     {
-        var sdl = NativeLibrary.Load(Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"));
+        // A build has SDL under runtimes/, a published program beside itself.
+        var folder = AppContext.BaseDirectory;
+        var built = Path.Combine(folder, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0");
+        var sdl = NativeLibrary.Load(File.Exists(built) ? built : Path.Combine(folder, "libSDL2-2.0.so.0"));
         var getProc = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(sdl, "SDL_GL_GetProcAddress");
         _finish = (delegate* unmanaged<void>)Lookup(getProc, "glFinish");
         _getString = (delegate* unmanaged<int, byte*>)Lookup(getProc, "glGetString");

@@ -51,13 +51,16 @@ public static class BonusPromoPopupBuilder
         return popup;
     }
 
+    /// <summary>The chevron track of the card's two strips; painting it is most of the card's cost.</summary>
+    public static Sprite StripTrack() => BonusArt.WindowTrack(600, 116);
+
     /// <summary>A small framed window with the chevron track: the strips that slide in a bonus level.</summary>
     private static void Strip(Transform card, string name, float y)
     {
         var frame = Node(name, card, Center, new Vector2(0f, y), new Vector2(620f, 136f));
         Box(frame, BonusArt.Violet.A(0.18f), UiShapes.RoundedRect(22f), sliced: true).raycastTarget = false;
         var track = Node("Track", frame, Center, Vector2.zero, new Vector2(600f, 116f));
-        var image = Box(track, Color.white, BonusArt.WindowTrack(600, 116));
+        var image = Box(track, Color.white, StripTrack());
         image.raycastTarget = false;
     }
 }

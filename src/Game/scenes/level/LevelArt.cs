@@ -33,6 +33,8 @@ public static class LevelArt
         SwitchOff();
         Frame(LevelWorld.FrameWidth, LevelWorld.FrameHeight);
         FrameShadow(LevelWorld.FrameWidth, LevelWorld.FrameHeight);
+        // Every normal level builds the bonus promotion's card, hidden until a level is won.
+        BonusPromoPopupBuilder.StripTrack();
     });
 
     /// <summary>The found mark: a bright ring with a dark edge on both sides, readable on any picture.</summary>
