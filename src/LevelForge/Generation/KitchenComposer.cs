@@ -72,7 +72,7 @@ internal sealed class KitchenComposer : SceneComposer
         }
 
         // Things on the worktop, shoulder to shoulder.
-        for (int i = 0, n = b.Count(9, 12); i < n; i++)
+        for (int i = 0, n = b.Count(7, 10); i < n; i++)
         {
             Counter(b, counter);
         }
