@@ -4,7 +4,8 @@
 # time (unix ms) of their first present; the script notes the time just before it starts
 # them. `twinlight` is timed twice a round: a first launch on a fresh data folder, and a
 # returning player (level 7 saved, so the menu stays). Runs alternate after one warm-up each;
-# prints medians and the ratios.
+# prints medians, the ratios and the machine's load average before and after the runs (on a
+# shared machine the ratio of one run of the script moves by about 0.05).
 # Both are published the way a release ships (ReadyToRun, framework-dependent) into a
 # temporary folder.
 #   RUNS=9 bench/startup.sh
@@ -45,12 +46,15 @@ measure() {
   echo $((presented - start))
 }
 
+loadavg() { cut -d ' ' -f 1-3 /proc/loadavg 2>/dev/null || echo unknown; }
+
 median() { tr ' ' '\n' | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 measure "${bare[@]}" >/dev/null
 rm -rf "$work/fresh"
 measure "${fresh[@]}" >/dev/null
 measure "${returning[@]}" >/dev/null
+load_before=$(loadavg)
 bare_times=()
 fresh_times=()
 returning_times=()
@@ -71,3 +75,4 @@ echo "twinlight, first launch:      ${fresh_times[*]} ms (median $fresh_median m
 echo "twinlight, returning player:  ${returning_times[*]} ms (median $returning_median ms)"
 awk -v f="$fresh_median" -v r="$returning_median" -v b="$bare_median" \
   'BEGIN { printf "ratio to the bare window: first launch %.2f, returning player %.2f\n", f / b, r / b }'
+echo "load average (1, 5, 15 min): $load_before before the runs, $(loadavg) after"
