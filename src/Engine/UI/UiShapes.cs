@@ -22,9 +22,12 @@ public static class UiShapes
     {
         var r = Math.Max(1, (int)MathF.Ceiling(radius));
         var side = 2 * r + 4;
-        return Get(FormattableString.Invariant($"ui/rounded-{radius:0.##}"), side, side, r + 1, (x, y) =>
-            Coverage(RoundedBox(x - side / 2f, y - side / 2f, side / 2f - 1f, side / 2f - 1f, radius)));
+        return Get(FormattableString.Invariant($"ui/rounded-{radius:0.##}"), side, side, r + 1, RoundedRectAlpha(side, radius));
     }
+
+    /// <summary>Coverage at a pixel centre of <see cref="RoundedRect"/>'s texture, <paramref name="side"/> pixels square.</summary>
+    internal static Func<float, float, float> RoundedRectAlpha(int side, float radius) => (x, y) =>
+        Coverage(RoundedBox(x - side / 2f, y - side / 2f, side / 2f - 1f, side / 2f - 1f, radius));
 
     /// <summary>A filled circle <paramref name="diameter"/> pixels across.</summary>
     public static Sprite Circle(int diameter)
@@ -101,12 +104,15 @@ public static class UiShapes
     {
         var d = Math.Max(2, diameter);
         var t = Math.Clamp(thickness, 0.5f, d / 2f);
-        return Get(FormattableString.Invariant($"ui/ring-{d}-{t:0.##}"), d, d, 0, (x, y) =>
-        {
-            var distance = MathF.Sqrt(Sq(x - d / 2f) + Sq(y - d / 2f));
-            return Coverage(MathF.Abs(distance - (d / 2f - t / 2f)) - t / 2f);
-        });
+        return Get(FormattableString.Invariant($"ui/ring-{d}-{t:0.##}"), d, d, 0, RingAlpha(d, t));
     }
+
+    /// <summary>Coverage at a pixel centre of <see cref="Ring"/>'s texture.</summary>
+    internal static Func<float, float, float> RingAlpha(int d, float t) => (x, y) =>
+    {
+        var distance = MathF.Sqrt(Sq(x - d / 2f) + Sq(y - d / 2f));
+        return Coverage(MathF.Abs(distance - (d / 2f - t / 2f)) - t / 2f);
+    };
 
     /// <summary>
     /// A soft shadow of a rounded rectangle: full under the shape, fading out over
@@ -119,13 +125,16 @@ public static class UiShapes
         var b = Math.Max(1f, blur);
         var edge = (int)MathF.Ceiling(r + b) + 2;
         var side = 2 * edge + 2;
-        return Get(FormattableString.Invariant($"ui/shadow-{r:0.##}-{b:0.##}"), side, side, edge, (x, y) =>
-        {
-            var d = RoundedBox(x - side / 2f, y - side / 2f, side / 2f - b - 1f, side / 2f - b - 1f, r);
-            var t = Mathf.Clamp01((d + b) / (2f * b));
-            return 1f - t * t * (3f - 2f * t);
-        });
+        return Get(FormattableString.Invariant($"ui/shadow-{r:0.##}-{b:0.##}"), side, side, edge, SoftShadowAlpha(side, r, b));
     }
+
+    /// <summary>Coverage at a pixel centre of <see cref="SoftShadow"/>'s texture, <paramref name="side"/> pixels square.</summary>
+    internal static Func<float, float, float> SoftShadowAlpha(int side, float r, float b) => (x, y) =>
+    {
+        var d = RoundedBox(x - side / 2f, y - side / 2f, side / 2f - b - 1f, side / 2f - b - 1f, r);
+        var t = Mathf.Clamp01((d + b) / (2f * b));
+        return 1f - t * t * (3f - 2f * t);
+    };
 
     /// <summary>A colour ramp from <paramref name="top"/> to <paramref name="bottom"/>, for a simple image stretched over a backdrop.</summary>
     public static Sprite VerticalGradient(Color top, Color bottom, int steps = 64)
@@ -148,17 +157,37 @@ public static class UiShapes
     private static Sprite Get(string name, int w, int h, int border, Func<float, float, float> alphaAt) =>
         GetOrMake(name, graphics =>
         {
-            // These are the sliced shapes and rings, a few thousand pixels; handing them to other
-            // threads cost more than it saved, most of all on a busy machine.
-            var rgba = new byte[w * h * 4];
-            for (var y = 0; y < h; y++)
-            {
-                for (var x = 0; x < w; x++)
-                    WriteWhite(rgba, (y * w + x) * 4, alphaAt(x + 0.5f, y + 0.5f));
-            }
-            var texture = graphics.CreateTexture(w, h, rgba, name).KeepAcrossScenes();
+            var texture = graphics.CreateTexture(w, h, MirroredPixels(w, h, alphaAt), name).KeepAcrossScenes();
             return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, new Vector4(border, border, border, border));
         });
+
+    /// <summary>
+    /// The pixels of a shape that is the same mirrored left to right and top to bottom about its
+    /// centre, as all of these are: a quarter is worked out and copied to the other three. Pixel
+    /// centres sit a whole or half pixel from the centre, so a mirrored pixel's offsets are the
+    /// same numbers with the sign turned, and its value is exactly the one worked out. The level's
+    /// shadows and cards were tens of milliseconds of its first opening.
+    /// </summary>
+    internal static byte[] MirroredPixels(int w, int h, Func<float, float, float> alphaAt)
+    {
+        // These are the sliced shapes and rings, a few thousand pixels; handing them to other
+        // threads cost more than it saved, most of all on a busy machine.
+        var rgba = new byte[w * h * 4];
+        for (var y = 0; y < (h + 1) / 2; y++)
+        {
+            var mirrorY = h - 1 - y;
+            for (var x = 0; x < (w + 1) / 2; x++)
+            {
+                var mirrorX = w - 1 - x;
+                var alpha = alphaAt(x + 0.5f, y + 0.5f);
+                WriteWhite(rgba, (y * w + x) * 4, alpha);
+                WriteWhite(rgba, (y * w + mirrorX) * 4, alpha);
+                WriteWhite(rgba, (mirrorY * w + x) * 4, alpha);
+                WriteWhite(rgba, (mirrorY * w + mirrorX) * 4, alpha);
+            }
+        }
+        return rgba;
+    }
 
     private static Sprite GetOrMake(string name, Func<IGraphicsBackend, Sprite> make)
     {

@@ -40,4 +40,38 @@ public class UiShapesTests
     {
         Assert.Equal(DiscWorkedOutPerPixel(diameter), UiShapes.DiscPixels(diameter));
     }
+
+    /// <summary>White at every pixel's own coverage, row by row: what a mirrored quarter must reproduce.</summary>
+    private static byte[] WorkedOutPerPixel(int w, int h, Func<float, float, float> alphaAt)
+    {
+        var rgba = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var at = (y * w + x) * 4;
+                rgba[at] = rgba[at + 1] = rgba[at + 2] = 255;
+                rgba[at + 3] = (byte)MathF.Round(Math.Clamp(alphaAt(x + 0.5f, y + 0.5f), 0f, 1f) * 255f);
+            }
+        }
+        return rgba;
+    }
+
+    /// <summary>Rounded rectangles, shadows and rings as the level asks for them, and odd sizes with a middle row and column.</summary>
+    public static TheoryData<int, Func<float, float, float>> MirroredShapes => new()
+    {
+        { 76, UiShapes.RoundedRectAlpha(76, 36f) },
+        { 9, UiShapes.RoundedRectAlpha(9, 2.5f) },
+        { 166, UiShapes.SoftShadowAlpha(166, 58f, 22f) },
+        { 9, UiShapes.SoftShadowAlpha(9, 0f, 1f) },
+        { 156, UiShapes.RingAlpha(156, 8f) },
+        { 7, UiShapes.RingAlpha(7, 2f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MirroredShapes))]
+    public void A_shape_worked_out_by_its_quarter_has_every_pixel_of_its_formula(int side, Func<float, float, float> alphaAt)
+    {
+        Assert.Equal(WorkedOutPerPixel(side, side, alphaAt), UiShapes.MirroredPixels(side, side, alphaAt));
+    }
 }
