@@ -29,7 +29,7 @@ public static class DesktopProgram
         // The console's writers cost about 15 ms to open; a start that goes well writes nothing
         // before its first frame, so they are opened when first written to.
         TextWriter Errors() => errors ??= Console.Error;
-        NativeHeap.LimitArenas();
+        NativeHeap.Configure();
         MonoGameHost.LoadLibrariesAhead();
 
         CommandLineOptions options;
