@@ -120,8 +120,11 @@ internal sealed class KitchenComposer : SceneComposer
         var rng = b.Rng;
         var yMin = floorLine + 30;
         var yMax = b.Height - 12;
+        // One cat to a kitchen: two or three alike on one floor look like a copying slip.
+        var cat = b.Items.Any(i => i.Kind == ItemKind.Cat && i.X >= b.Left && i.X < b.Right);
         return rng.Int(0, 3) switch
         {
+            0 when cat => b.Place(ItemKind.Plant, 76, 100, 3, yMin, yMax, rng.Pick(C.Foliage), rng.Pick(C.Pots), default),
             0 => b.Place(ItemKind.Cat, 80, 88, 3, yMin, yMax, rng.Pick(C.Cats), Tint.Hex(0x9BD46A), default, flip: rng.Chance(0.5)),
             1 => b.Place(ItemKind.Pumpkin, 58, 46, 3, yMin, yMax, rng.Pick(C.Pumpkins), default, default),
             _ => b.Place(ItemKind.Cabbage, 54, 46, 3, yMin, yMax, Tint.Hex(0x8CC152), default, default),

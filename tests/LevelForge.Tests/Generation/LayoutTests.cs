@@ -25,4 +25,22 @@ public sealed class LayoutTests
                     $"seed {seed}: {item.Kind} at {item.Bounds} overlaps the lighthouse at {tower}"));
         }
     }
+
+    [Theory]
+    [InlineData(SceneComposition.Classic)]
+    [InlineData(SceneComposition.HighHorizon)]
+    [InlineData(SceneComposition.Foreground)]
+    public void AKitchenFloorHasOneCatAtMost(SceneComposition composition)
+    {
+        var composer = SceneComposer.For(SceneTheme.Kitchen);
+        for (ulong seed = 1; seed <= 60; seed++)
+        {
+            var scene = composer.Compose(new SplitMix64(seed), new SceneSetting(1100, 700, composition));
+            // A cat added as a difference counts too.
+            var extra = composer.Extra(new SplitMix64(seed * 31), scene);
+            var cats = scene.Items.Append(extra).Count(i => i?.Kind == ItemKind.Cat);
+
+            Assert.True(cats <= 1, $"seed {seed}: {cats} cats in one kitchen");
+        }
+    }
 }
