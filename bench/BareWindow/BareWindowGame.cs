@@ -15,6 +15,9 @@ public sealed class BareWindowGame : Game
     private readonly double? _runSeconds;
     private readonly System.Diagnostics.Stopwatch _stopwatch = System.Diagnostics.Stopwatch.StartNew();
     private bool _presented;
+    private readonly long _constructedAt;
+    private long _deviceAt;
+    private long _contentAt;
 
     public BareWindowGame(double? runSeconds = null)
     {
@@ -27,6 +30,13 @@ public sealed class BareWindowGame : Game
         };
         IsFixedTimeStep = runSeconds is not null;
         Window.Title = "Bare window";
+        _constructedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    }
+
+    protected override void Initialize()
+    {
+        _deviceAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        base.Initialize();
     }
 
     protected override void LoadContent()
@@ -34,6 +44,7 @@ public sealed class BareWindowGame : Game
         _batch = new SpriteBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData([Color.White]);
+        _contentAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -57,7 +68,9 @@ public sealed class BareWindowGame : Game
         if (_presented)
             return;
         _presented = true;
-        Console.WriteLine($"First frame presented at {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} (unix ms)");
+        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        Console.WriteLine($"First frame presented at {now} (unix ms)");
+        Console.WriteLine($"Start-up steps (unix ms): window {_constructedAt}, device {_deviceAt}, game {_contentAt}, first frame {now}");
         Exit();
     }
 

@@ -44,6 +44,11 @@ public sealed class MonoGameHost : Game, IScriptHost
     private long _firstUpdate;
     private int _frames;
     private long _drawStarted;
+    // When the start reached each of its steps (unix ms), logged with the first frame for the
+    // start-up benchmark: MonoGame and SDL up, the GL device made, the first scene built.
+    private readonly long _constructedAt;
+    private long _deviceAt;
+    private long _gameStartedAt;
     private Action? _glFlush;
 
     /// <param name="startGame">Registers the game's scenes and loads the first one; runs once the window is up.</param>
@@ -78,6 +83,7 @@ public sealed class MonoGameHost : Game, IScriptHost
                 Runtime?.SetApplicationPaused(false);
         };
         Deactivated += (_, _) => Runtime?.SetApplicationPaused(true);
+        _constructedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     }
 
     /// <summary>
@@ -106,6 +112,7 @@ public sealed class MonoGameHost : Game, IScriptHost
 
     protected override void Initialize()
     {
+        _deviceAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         base.Initialize();
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _renderer = new MonoGameRenderer(GraphicsDevice, _fonts);
@@ -121,6 +128,7 @@ public sealed class MonoGameHost : Game, IScriptHost
         if (_options.Script is { } script)
             _runner = new InputScriptRunner(script, Runtime, this);
         _startGame(Runtime);
+        _gameStartedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     }
 
     protected override void Update(GameTime gameTime)
@@ -221,6 +229,7 @@ public sealed class MonoGameHost : Game, IScriptHost
             using var process = Process.GetCurrentProcess();
             var sinceStart = now - process.StartTime.ToUniversalTime();
             Debug.Log($"First frame presented at {now.ToUnixTimeMilliseconds()} (unix ms), {sinceStart.TotalMilliseconds:0} ms after process start");
+            Debug.Log($"Start-up steps (unix ms): window {_constructedAt}, device {_deviceAt}, game {_gameStartedAt}, first frame {now.ToUnixTimeMilliseconds()}");
         }
         if (_quitAfterDraw)
             Exit();
