@@ -71,7 +71,7 @@ public sealed class SceneRoundTripTests
             runtime.ObjectCount, runtime.Tweens.ActiveCount, AbRequestManager.Managers.Count, AbRequestManager.AbRequests.Count), destroyed, leftBehind);
     }
 
-    /// <summary>Plays the trip up to its way back and returns weak references to every object the visited scene had.</summary>
+    /// <summary>Plays the trip up to its way back and returns weak references to every object the visited scenes had.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static List<WeakReference<GameObject>> Go(GameTestHost game, Trip trip)
     {
@@ -89,10 +89,10 @@ public sealed class SceneRoundTripTests
                 game.WaitUntil(() => EngineObject.FindObjectOfType<DailyLoadImageInMask>() is { isLoaded: true } && !TransitionScreen.IsVisible, 5f, "the stage on screen");
                 game.Press("ButtonPause");
                 game.Wait(0.5f);
-                game.Press(GameTestHost.Named("PanelPause").transform.Find("Card")!.Find("ButtonCalendar")!);
+                var stage = TakeScene(() => game.Press(GameTestHost.Named("PanelPause").transform.Find("Card")!.Find("ButtonCalendar")!));
                 game.WaitUntil(() => game.Scene == GameScenes.DailyChallenge && EngineObject.FindObjectOfType<ScreenManager>() is { } s && s.MainScreen!.gameObject.activeSelf, 5f, "the calendar after the stage");
                 game.Wait(1f);
-                return TakeScene(() => game.Press(GameTestHost.Find<ScreenManager>().MainScreen!._buttonHome!));
+                return [.. stage, .. TakeScene(() => game.Press(GameTestHost.Find<ScreenManager>().MainScreen!._buttonHome!))];
             default:
                 DailyChallengeControllerView.StorageScreenOpened();
                 BonusLevelManager.BonusLevelFromStorageSelected(DailyChallengeManager.Data.GetBonusLevel(BonusFixture.Year, BonusFixture.Month));
