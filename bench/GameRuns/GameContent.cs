@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Marrowind.DailyChallenge;
 using Twinlight.LevelForge.Bundles;
 using Twinlight.LevelForge.Generation;
 
@@ -50,6 +51,23 @@ internal sealed class GameContent
 
     /// <summary>A player who has played before: the menu stays up instead of opening level 1.</summary>
     public void SaveReturningPlayer(int level) => new GameDataStore(DataPath).Save(new GameData { levelNumber = level });
+
+    /// <summary>
+    /// A player of the daily challenge who has seen its welcome pages and already opened it today
+    /// (the menu's daily button opens the calendar), with every stage of last month done, so its
+    /// bonus level waits in the storage; answers that month.
+    /// </summary>
+    public DateTime SaveDailyPlayer(DateTime now)
+    {
+        var model = new DailyChallengeData.Model { NeedShowWelcomePopup = false, NeedAutoStartLevel = false, LastOpenTime = now };
+        var month = new DateTime(now.Year, now.Month, 1).AddMonths(-1);
+        for (var day = 1; day <= DateTime.DaysInMonth(month.Year, month.Month); day++)
+            model.Days[(month.Year, month.Month, day)] = 3;
+        var folder = Directory.CreateDirectory(Path.Combine(DataPath, "DailyChallenge"));
+        using var file = File.Create(Path.Combine(folder.FullName, "Save.dat"));
+        DailyChallengeFormat.Write(file, model);
+        return month;
+    }
 
     public void MakeLevels(int from, int to)
     {

@@ -16,7 +16,11 @@ using Twinlight.Benchmarks.GameRuns;
 // GameRuns peak TWINLIGHT BAREWINDOW [RUNS=3]
 //   the highest resident memory of a new player's run: level 1 won, level 2 made by the offline
 //   store and played a few seconds; beside the bare window's; medians of RUNS runs.
-var usage = "usage: GameRuns soak TWINLIGHT [levels] [warm-up levels] | GameRuns collections TWINLIGHT | GameRuns cpu|peak TWINLIGHT BAREWINDOW [runs]";
+// GameRuns roundtrips TWINLIGHT [TRIPS=20]
+//   a returning player goes from the menu to the calendar, a daily stage and a bonus level and
+//   back, TRIPS times each; prints the resident memory with the menu up after each trip, the
+//   growth from the first trip of a kind to its last, and the game's own line at both.
+var usage = "usage: GameRuns soak TWINLIGHT [levels] [warm-up levels] | GameRuns collections TWINLIGHT | GameRuns cpu|peak TWINLIGHT BAREWINDOW [runs] | GameRuns roundtrips TWINLIGHT [trips]";
 if (args.Length < 2)
 {
     Console.Error.WriteLine(usage);
@@ -35,6 +39,8 @@ try
             return Soak(Number(2, 25), Number(3, 2));
         case "collections":
             return Collections();
+        case "roundtrips":
+            return RoundTrips(Number(2, 20));
         case "cpu" when args.Length >= 3:
             return Cpu(Path.GetFullPath(args[2]), Number(3, 3));
         case "peak" when args.Length >= 3:
@@ -77,6 +83,42 @@ int Soak(int levels, int warmUp)
         Console.WriteLine("game log: " + line);
     Console.WriteLine(growth <= LimitMiB ? $"growth within {LimitMiB} MiB" : $"growth over {LimitMiB} MiB");
     return growth <= LimitMiB ? 0 : 1;
+}
+
+int RoundTrips(int trips)
+{
+    var content = new GameContent(work.FullName, gameFolder);
+    // A returning player queues up to level 40 ahead; daily and bonus bundles the offline store makes as asked.
+    Console.Error.WriteLine("Making levels 2 to 40...");
+    content.MakeLevels(2, 40);
+    content.SaveReturningPlayer(2);
+    var bonusMonth = content.SaveDailyPlayer(DateTime.Now);
+    if (bonusMonth.Year != DateTime.Now.Year)
+    {
+        Console.Error.WriteLine("GameRuns: in January last month's bonus level is on last year's page of the storage; run it in another month.");
+        return 2;
+    }
+    var run = new RoundTripRun(executable, content, trips, bonusMonth.Month);
+    run.Play();
+
+    Console.WriteLine("trip          number  resident MiB");
+    foreach (var (trip, number, rss, _) in run.Samples)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{trip,-12}  {number,6}  {rss,12:0.0}"));
+    if (run.Failure is { } failure)
+    {
+        Console.Error.WriteLine("GameRuns: " + failure);
+        return 1;
+    }
+    foreach (var kind in Enum.GetValues<RoundTripRun.Trip>())
+    {
+        var samples = run.Samples.Where(s => s.Trip == kind).ToList();
+        var (first, last) = (samples[0], samples[^1]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{kind}: resident after trip 1 {first.ResidentMiB:0.0} MiB, after trip {last.Number} {last.ResidentMiB:0.0} MiB, growth {last.ResidentMiB - first.ResidentMiB:0.0} MiB ({(last.ResidentMiB - first.ResidentMiB) / Math.Max(1, last.Number - 1):0.00} MiB a trip)"));
+        Console.WriteLine("  game log, trip 1:  " + first.GameLine);
+        Console.WriteLine($"  game log, trip {last.Number}: " + last.GameLine);
+    }
+    return 0;
 }
 
 int Collections()

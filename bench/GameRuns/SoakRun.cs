@@ -52,7 +52,7 @@ internal sealed partial class SoakRun
         {
             Thread.Sleep(100);
             PeakMiB = Math.Max(PeakMiB, game.PeakMiB ?? 0);
-            var added = ReadFrom(log, ref read);
+            var added = GameLog.ReadFrom(log, ref read);
             foreach (Match m in LeftLevel().Matches(added))
                 leftLevel.Add(m.Value);
             if (next <= _last && added.Contains("BUNDLELOADED " + next.ToString(CultureInfo.InvariantCulture) + "\n", StringComparison.Ordinal))
@@ -90,22 +90,6 @@ internal sealed partial class SoakRun
         script.AppendLine("wait 6");
         script.AppendLine("quit");
         return script.ToString();
-    }
-
-    private static string ReadFrom(string path, ref long offset)
-    {
-        if (!File.Exists(path))
-            return "";
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (file.Length <= offset)
-            return "";
-        file.Seek(offset, SeekOrigin.Begin);
-        using var reader = new StreamReader(file);
-        var text = reader.ReadToEnd();
-        // Only whole lines count; a line still being written is read again next time.
-        var end = text.LastIndexOf('\n') + 1;
-        offset += Encoding.UTF8.GetByteCount(text.AsSpan(0, end));
-        return text[..end];
     }
 
     [GeneratedRegex("Scene \"1\" left: [^\n]*")]
