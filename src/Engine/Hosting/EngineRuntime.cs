@@ -253,13 +253,14 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>
     /// After a scene's objects are gone: frees the textures nothing left on screen draws, and
-    /// logs what the runtime still holds, so a leak shows in any log without a profiler.
+    /// logs what the runtime still holds, so a leak shows in any log without a profiler (a tween
+    /// that outlives its scene also keeps the objects its callbacks reach).
     /// </summary>
     internal void ReleaseSceneTextures(Scene left)
     {
         var (freed, freedBytes) = ReleaseUnusedTextures();
         Debug.Log(FormattableString.Invariant(
-            $"Scene \"{left.name}\" left: textures live {Textures.LiveCount} ({Mebibytes(Textures.LiveBytes):0.0} MiB), freed {freed} ({Mebibytes(freedBytes):0.0} MiB), objects live {ObjectCount}"));
+            $"Scene \"{left.name}\" left: textures live {Textures.LiveCount} ({Mebibytes(Textures.LiveBytes):0.0} MiB), freed {freed} ({Mebibytes(freedBytes):0.0} MiB), objects live {ObjectCount}, tweens running {Tweens.ActiveCount}"));
     }
 
     /// <summary>Frees every texture that is not kept across scenes and that no live object draws; how many and their bytes.</summary>
