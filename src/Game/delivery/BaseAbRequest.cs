@@ -129,6 +129,15 @@ public abstract class BaseAbRequest
             WriteObjectEvent.Add(handler);
     }
 
+    /// <summary>Drops every callback of <paramref name="listener"/>, which goes before the request ends (a loader whose scene is left).</summary>
+    public void RemoveListenersOf(object listener)
+    {
+        Preloaded.RemoveAll(c => ReferenceEquals(c.Target, listener));
+        Complete.RemoveAll(c => ReferenceEquals(c.Target, listener));
+        lock (WriteObjectEvent)
+            WriteObjectEvent.RemoveAll(h => ReferenceEquals(h.Target, listener));
+    }
+
     /// <summary>The progress handler given to the transfer: forwards the notice, then keeps its percentage.</summary>
     public void InvokeWriteObjectEvent(object? sender, TransferProgressArgs args)
     {

@@ -39,6 +39,10 @@ internal sealed class PictureLoadCycle
     {
         ErrorPopup.OnRetryClicked -= RetryDownload;
         ErrorPopup.OnHomeClicked -= ExitToMainMenu;
+        // A download that outlives the scene would otherwise keep this loader, and through it the
+        // scene, until it ends; each visit while it waits would add another.
+        foreach (var request in AbRequestManager.AbRequests)
+            request.RemoveListenersOf(this);
     }
 
     /// <summary>Every frame until the pictures are up: the download's percentage and the error timer.</summary>

@@ -200,6 +200,24 @@ public sealed class LoadImageInMaskTests : IDisposable
         Assert.DoesNotContain(_scene.Host.Runtime.Textures.Live, t => t.name.StartsWith("level12", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_loader_left_while_its_download_waits_leaves_nothing_of_itself_on_the_request()
+    {
+        var loader = _scene.OpenNormal();
+        _scene.Host.Step(3);
+        var request = AbRequestManager.AbRequests.Single(r => r.Key == "normal_12");
+        Assert.NotEmpty(request.WriteObjectEvent);
+
+        EngineObject.Destroy(loader.gameObject);
+        _scene.Host.Step();
+
+        Assert.Empty(request.WriteObjectEvent);
+        Assert.DoesNotContain(request.Complete, callback => callback.Target is PictureLoadCycle);
+        // The download itself goes on, for the next visit.
+        Assert.Same(request, AbRequestManager.AbRequests[0]);
+        Assert.False(_scene.Store.Last.Token.IsCancellationRequested);
+    }
+
     /// <summary>Frames until the condition holds; pictures decode on the wall clock, not on game time.</summary>
     private bool StepUntil(Func<bool> condition)
     {
