@@ -15,21 +15,22 @@ namespace Twinlight.Game.Tests.Menu;
 /// </summary>
 public sealed class SceneRoundTripTests
 {
-    public enum Trip { Calendar, DailyStage, BonusLevel }
+    public enum Trip { Calendar, DailyStage, BonusLevel, Level }
 
     private const int Trips = 4;
 
     /// <summary>What the game holds while the menu is up.</summary>
     private readonly record struct Holdings(int Textures, long TextureBytes, int DeviceTextures, long DeviceBytes, int Objects, int Tweens, int DownloadManagers, int QueuedRequests, int OpenBundles);
 
-    /// <param name="picturesPerTrip">Textures every later trip must make anew: the calendar draws with shapes the first trip cached; a stage and a bonus level decode their two pictures each time.</param>
+    /// <param name="picturesPerTrip">Textures every later trip must make anew: the calendar draws with shapes the first trip cached and level 1 is built in; a stage and a bonus level decode their two pictures each time.</param>
     [Theory]
     [InlineData(Trip.Calendar, 0)]
     [InlineData(Trip.DailyStage, 2)]
     [InlineData(Trip.BonusLevel, 2)]
+    [InlineData(Trip.Level, 0)]
     public void Trips_from_the_menu_and_back_leave_nothing_behind(Trip trip, int picturesPerTrip)
     {
-        using var game = new GameTestHost(remoteConfig: "{\"SkipFirstScreen\":false}", prepare: folder => SeenWelcome(folder, trip));
+        using var game = new GameTestHost(remoteConfig: "{\"SkipFirstScreen\":false}", prepare: folder => Prepare(folder, trip));
         game.Boot();
         game.WaitUntil(() => !HideScreenLogoAutomatic.instance!.LoadsScreen!.activeSelf, 6f, "the launch overlay gone");
         game.Press(GameTestHost.Named("TermsAndPrivacyDialog").transform.Find("Card/Face/Accept")!);
@@ -47,9 +48,19 @@ public sealed class SceneRoundTripTests
         Assert.True(game.Host.Graphics.Created - createdBefore >= picturesPerTrip * (Trips - 1), "the later trips did not decode their pictures");
     }
 
-    /// <summary>Calendar trips find a visit of today already made; stage trips come on a new day each, so the menu's button starts its stage.</summary>
-    private static void SeenWelcome(string folder, Trip trip)
+    /// <summary>
+    /// Calendar trips find a visit of today already made; stage trips come on a new day each, so
+    /// the menu's button starts its stage. Level 1 queues the levels after it, which are on the
+    /// device already, so no download waits across the trips.
+    /// </summary>
+    private static void Prepare(string folder, Trip trip)
     {
+        if (trip == Trip.Level)
+        {
+            var levels = Directory.CreateDirectory(Path.Combine(folder, "myassetBundle"));
+            for (var level = 2; level <= 40; level++)
+                File.WriteAllBytes(Path.Combine(levels.FullName, level + LevelBundles.Extension), LevelBundles.Normal(level));
+        }
         var model = new DailyChallengeData.Model { NeedShowWelcomePopup = false, NeedAutoStartLevel = false };
         if (trip == Trip.Calendar)
             model.LastOpenTime = GameTestHost.Start.UtcDateTime;
@@ -93,6 +104,12 @@ public sealed class SceneRoundTripTests
                 game.WaitUntil(() => game.Scene == GameScenes.DailyChallenge && EngineObject.FindObjectOfType<ScreenManager>() is { } s && s.MainScreen!.gameObject.activeSelf, 5f, "the calendar after the stage");
                 game.Wait(1f);
                 return [.. stage, .. TakeScene(() => game.Press(GameTestHost.Find<ScreenManager>().MainScreen!._buttonHome!))];
+            case Trip.Level:
+                game.Press(GameTestHost.Find<ButtonPlay>().transform);
+                game.WaitUntil(() => game.Scene == GameScenes.Level && EngineObject.FindObjectOfType<LoadImageInMask>() is { isAssetBundleLoaded: true } && !TransitionScreen.IsVisible, 5f, "the level on screen");
+                game.Press("ButtonPause");
+                game.Wait(0.5f);
+                return TakeScene(() => game.Press(GameTestHost.Named("PanelPause").transform.Find("Card")!.Find("ButtonHome")!));
             default:
                 DailyChallengeControllerView.StorageScreenOpened();
                 BonusLevelManager.BonusLevelFromStorageSelected(DailyChallengeManager.Data.GetBonusLevel(BonusFixture.Year, BonusFixture.Month));
