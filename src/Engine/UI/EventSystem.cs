@@ -11,6 +11,11 @@ namespace Twinlight.Engine.UI;
 /// the UI, so switching UI input off never lets a tap fall through a popup; it stays
 /// <see cref="current"/>, so the same switch turns input back on. A canvas creates one (kept
 /// across scene loads) when none exists.
+/// A click that opens or closes a screen puts something else under the pointer at once, so the
+/// second half of a double click would land on a button the player has not seen, or on the
+/// picture behind a closed panel (a miss). A press on the spot of a click less than
+/// <see cref="doubleClickSeconds"/> before it, over anything but the object clicked, is
+/// therefore taken and dropped: no UI event, and it does not reach the world.
 /// </summary>
 public sealed class EventSystem : Behaviour, IPointerLayer
 {
@@ -25,6 +30,10 @@ public sealed class EventSystem : Behaviour, IPointerLayer
     private GameObject? _hovered;
     private bool _pressActive;
     private bool _overUi;
+    // Weak, so a scene left by a click is not kept alive by it.
+    private WeakReference<GameObject>? _lastClicked;
+    private Vector2 _lastClickPosition;
+    private float _lastClickTime = float.NegativeInfinity;
 
     /// <summary>The event system of the running game: the last one created that still exists.</summary>
     public static EventSystem? current
@@ -48,6 +57,9 @@ public sealed class EventSystem : Behaviour, IPointerLayer
 
     /// <summary>Screen pixels the pointer must move from its press before a drag starts.</summary>
     public int pixelDragThreshold { get; set; } = 10;
+
+    /// <summary>How soon after a click a second press on the same spot counts as the rest of a double click.</summary>
+    public float doubleClickSeconds { get; set; } = 0.5f;
 
     public int PointerOrder => 0;
 
@@ -119,6 +131,11 @@ public sealed class EventSystem : Behaviour, IPointerLayer
 
         if (sample.Pressed)
         {
+            if (IsRestOfDoubleClick(sample.Position, hit.gameObject))
+            {
+                ClearPress();
+                return true;
+            }
             Press(hit.gameObject);
             _pressActive = hit.isValid;
             return _overUi;
@@ -185,11 +202,26 @@ public sealed class EventSystem : Behaviour, IPointerLayer
             UiEvents.Execute<IPointerUpHandler>(press, _data, static (h, d) => h.OnPointerUp(d));
             var clickHandler = over is null ? null : UiEvents.FindHandler<IPointerClickHandler>(over);
             if (_data.eligibleForClick && ReferenceEquals(press, clickHandler))
+            {
+                _lastClicked = new WeakReference<GameObject>(press);
+                _lastClickPosition = _data.position;
+                _lastClickTime = Time.unscaledTime;
                 UiEvents.Execute<IPointerClickHandler>(press, _data, static (h, d) => h.OnPointerClick(d));
+            }
         }
         if (_data.pointerDrag is not null && _data.dragging)
             UiEvents.Execute<IEndDragHandler>(_data.pointerDrag, _data, static (h, d) => h.OnEndDrag(d));
         ClearPress();
+    }
+
+    /// <summary>A press on the spot just clicked, soon after, over something other than the object clicked.</summary>
+    private bool IsRestOfDoubleClick(Vector2 position, GameObject? over)
+    {
+        if (_lastClicked is null || Time.unscaledTime - _lastClickTime >= doubleClickSeconds
+            || (position - _lastClickPosition).sqrMagnitude > (float)pixelDragThreshold * pixelDragThreshold)
+            return false;
+        var target = over is null ? null : UiEvents.FindHandler<IPointerClickHandler>(over);
+        return target is null || !_lastClicked.TryGetTarget(out var clicked) || !ReferenceEquals(target, clicked);
     }
 
     /// <summary>Ends a press and a hover that are in progress, telling their objects, when input is switched off.</summary>

@@ -42,6 +42,8 @@ public sealed class PointerTests : IDisposable
     [Fact]
     public void The_later_sibling_and_the_higher_canvas_are_on_top()
     {
+        // The taps come a frame apart on one spot whose top object the test changes in between.
+        EventSystem.current!.doubleClickSeconds = 0f;
         NewButton("under", 0f, 0f);
         NewButton("over", 50f, 0f);
         _ui.Host.TapScreen(_ui.Screen(0f, 0f));
@@ -156,6 +158,38 @@ public sealed class PointerTests : IDisposable
         _ui.Host.Step();
         Assert.Empty(_log);
         Assert.True(content.anchoredPosition.y > 0f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rest_of_a_double_click_on_a_button_that_hides_itself_reaches_nothing_that_was_under_it(bool buttonUnder)
+    {
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>().orthographicSize = 5f;
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        var world = new GameObject("picture");
+        world.AddComponent<BoxCollider2D>().size = new Vector2(20f, 20f);
+        world.AddComponent(new ColliderProbe { Log = _log });
+        if (buttonUnder)
+            NewButton("under", 0f, 0f);
+        var close = NewButton("close", 0f, 0f);
+        close.onClick.AddListener(() => close.gameObject.SetActive(false));
+        NewButton("again", 0f, 400f);
+
+        _ui.Host.TapScreen(_ui.Screen(0f, 0f));
+        _ui.Host.TapScreen(_ui.Screen(2f, 2f));
+        Assert.Equal(["close.click"], _log);
+
+        _ui.Host.RunFor(EventSystem.current!.doubleClickSeconds);
+        _ui.Host.TapScreen(_ui.Screen(0f, 0f));
+        Assert.Equal(["close.click", buttonUnder ? "under.click" : "world.click"], _log);
+
+        // A button still there takes every click, however fast.
+        _log.Clear();
+        _ui.Host.TapScreen(_ui.Screen(0f, 400f));
+        _ui.Host.TapScreen(_ui.Screen(0f, 400f));
+        Assert.Equal(["again.click", "again.click"], _log);
     }
 
     private sealed class HoverProbe : Behaviour, IPointerEnterHandler, IPointerExitHandler
