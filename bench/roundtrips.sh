@@ -5,16 +5,17 @@
 # trip, the growth from the first trip of a kind to its last, and the game's own line (live
 # textures, objects) at both. Levels come from a pre-filled offline store; the stage and bonus
 # bundles are made by the offline store as the game asks.
-#   TRIPS=20 bench/roundtrips.sh
+#   TRIPS=20 KINDS=Calendar,DailyStage,BonusLevel bench/roundtrips.sh
 # Without a display it runs with SDL_VIDEODRIVER=offscreen.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 . bench/release.sh
 
 TRIPS=${TRIPS:-20}
+KINDS=${KINDS:-Calendar,DailyStage,BonusLevel}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 echo "Publishing the game and building the runner..." >&2
 publish src/Game/Game.csproj "$work/twinlight"
 dotnet build bench/GameRuns/GameRuns.csproj -c Release -nologo -v q -clp:ErrorsOnly >&2
-bench/GameRuns/bin/Release/net10.0/GameRuns roundtrips "$work/twinlight/twinlight" "$TRIPS"
+bench/GameRuns/bin/Release/net10.0/GameRuns roundtrips "$work/twinlight/twinlight" "$TRIPS" "$KINDS"

@@ -16,11 +16,11 @@ using Twinlight.Benchmarks.GameRuns;
 // GameRuns peak TWINLIGHT BAREWINDOW [RUNS=3]
 //   the highest resident memory of a new player's run: level 1 won, level 2 made by the offline
 //   store and played a few seconds; beside the bare window's; medians of RUNS runs.
-// GameRuns roundtrips TWINLIGHT [TRIPS=20]
-//   a returning player goes from the menu to the calendar, a daily stage and a bonus level and
-//   back, TRIPS times each; prints the resident memory with the menu up after each trip, the
+// GameRuns roundtrips TWINLIGHT [TRIPS=20] [KINDS=Calendar,DailyStage,BonusLevel]
+//   a returning player goes from the menu to the calendar, a daily stage and a bonus level (or
+//   the kinds named) and back, TRIPS times each; prints the resident memory with the menu up after each trip, the
 //   growth from the first trip of a kind to its last, and the game's own line at both.
-var usage = "usage: GameRuns soak TWINLIGHT [levels] [warm-up levels] | GameRuns collections TWINLIGHT | GameRuns cpu|peak TWINLIGHT BAREWINDOW [runs] | GameRuns roundtrips TWINLIGHT [trips]";
+var usage = "usage: GameRuns soak TWINLIGHT [levels] [warm-up levels] | GameRuns collections TWINLIGHT | GameRuns cpu|peak TWINLIGHT BAREWINDOW [runs] | GameRuns roundtrips TWINLIGHT [trips] [kinds]";
 if (args.Length < 2)
 {
     Console.Error.WriteLine(usage);
@@ -40,7 +40,7 @@ try
         case "collections":
             return Collections();
         case "roundtrips":
-            return RoundTrips(Number(2, 20));
+            return RoundTrips(Number(2, 20), args.Length > 3 ? [.. args[3].Split(',').Select(Enum.Parse<RoundTripRun.Trip>)] : Enum.GetValues<RoundTripRun.Trip>());
         case "cpu" when args.Length >= 3:
             return Cpu(Path.GetFullPath(args[2]), Number(3, 3));
         case "peak" when args.Length >= 3:
@@ -85,7 +85,7 @@ int Soak(int levels, int warmUp)
     return growth <= LimitMiB ? 0 : 1;
 }
 
-int RoundTrips(int trips)
+int RoundTrips(int trips, RoundTripRun.Trip[] kinds)
 {
     var content = new GameContent(work.FullName, gameFolder);
     // A returning player queues up to level 40 ahead; daily and bonus bundles the offline store makes as asked.
@@ -98,7 +98,7 @@ int RoundTrips(int trips)
         Console.Error.WriteLine("GameRuns: in January last month's bonus level is on last year's page of the storage; run it in another month.");
         return 2;
     }
-    var run = new RoundTripRun(executable, content, trips, bonusMonth.Month);
+    var run = new RoundTripRun(executable, content, trips, kinds, bonusMonth.Month);
     run.Play();
 
     Console.WriteLine("trip          number  resident MiB");
@@ -109,7 +109,7 @@ int RoundTrips(int trips)
         Console.Error.WriteLine("GameRuns: " + failure);
         return 1;
     }
-    foreach (var kind in Enum.GetValues<RoundTripRun.Trip>())
+    foreach (var kind in kinds)
     {
         var samples = run.Samples.Where(s => s.Trip == kind).ToList();
         var (first, last) = (samples[0], samples[^1]);

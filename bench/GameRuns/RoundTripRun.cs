@@ -30,14 +30,17 @@ internal sealed partial class RoundTripRun
     private readonly string _executable;
     private readonly GameContent _content;
     private readonly int _trips;
+    private readonly Trip[] _kinds;
     private readonly string _storagePlay;
 
+    /// <param name="kinds">The kinds of trip, each done <paramref name="trips"/> times in a row, in this order.</param>
     /// <param name="bonusMonth">The month of this year whose bonus level the storage offers: its card's play button is pressed.</param>
-    public RoundTripRun(string executable, GameContent content, int trips, int bonusMonth)
+    public RoundTripRun(string executable, GameContent content, int trips, Trip[] kinds, int bonusMonth)
     {
         _executable = executable;
         _content = content;
         _trips = trips;
+        _kinds = kinds;
         // The storage shows the year's months three to a row, January top left.
         var (row, column) = Math.DivRem(bonusMonth - 1, 3);
         _storagePlay = string.Create(CultureInfo.InvariantCulture, $"tap {200 + column * 340} {639 + row * 385}");
@@ -98,7 +101,7 @@ internal sealed partial class RoundTripRun
     {
         var script = new StringBuilder();
         script.AppendLine("wait 6 # the launch overlay; a returning player stays on the menu");
-        foreach (var trip in Enum.GetValues<Trip>())
+        foreach (var trip in _kinds)
         {
             for (var number = 1; number <= _trips; number++)
             {
