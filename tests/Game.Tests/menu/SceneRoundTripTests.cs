@@ -8,10 +8,10 @@ using Twinlight.Game.Tests.Delivery.Store;
 namespace Twinlight.Game.Tests.Menu;
 
 /// <summary>
-/// A player who goes from the menu to the calendar, a daily stage or a bonus level and back, again
-/// and again, in one run: what the game holds back on the menu (textures on the ledger and on the
-/// device, objects, tweens, download managers, open bundles) stays where the first trip left it,
-/// and nothing of a scene that was left is still reachable once it is gone.
+/// A player who goes from the menu to the calendar, a daily stage, a bonus level or level 1 and
+/// back, again and again, in one run: what the game holds back on the menu (textures on the
+/// ledger and on the device, objects, tweens, download managers, open bundles) stays where the
+/// first trip left it, and nothing of a scene that was left is still reachable once it is gone.
 /// </summary>
 public sealed class SceneRoundTripTests
 {
@@ -111,6 +111,7 @@ public sealed class SceneRoundTripTests
                 game.Wait(0.5f);
                 return TakeScene(() => game.Press(GameTestHost.Named("PanelPause").transform.Find("Card")!.Find("ButtonHome")!));
             default:
+                // As the storage's play button starts it.
                 DailyChallengeControllerView.StorageScreenOpened();
                 BonusLevelManager.BonusLevelFromStorageSelected(DailyChallengeManager.Data.GetBonusLevel(BonusFixture.Year, BonusFixture.Month));
                 // The first trip downloads the month's bundle; bonus bundles stay on the device, so later trips open the file.
