@@ -132,7 +132,7 @@ internal static class EditPlanner
         {
             var moved = item with { X = item.X + dx };
             var b = moved.Bounds;
-            if (b.Left > 30 && b.Right < builder.Width - 30 && builder.IsFree(b, item.Layer, item.Id) && builder.IsUncovered(b, item.Layer, moved.Y, item.Id))
+            if (b.Left > 30 && b.Right < builder.Width - 30 && builder.IsFree(b, item.Kind, item.Layer, item.Id) && builder.IsUncovered(b, item.Layer, moved.Y, item.Id))
             {
                 return moved;
             }

@@ -65,23 +65,23 @@ internal sealed class SceneBuilder
 
     /// <summary>
     /// Tries random spots in the band for an item of the given size; returns the placed item, or null when
-    /// every spot would overlap an item of the same layer too much.
+    /// every spot would overlap an item of the same layer, or a thing of the same kind, too much.
     /// </summary>
     public SceneItem? Place(ItemKind kind, float w, float h, int layer, float yMin, float yMax,
         SKColor main, SKColor accent, SKColor trim, int variant = 0, uint parts = 0, bool flip = false, float xMin = -1, float xMax = -1,
         uint lights = 0)
     {
-        var spot = FindSpot(w, h, layer, yMin, yMax, xMin < 0 ? Left : xMin, xMax < 0 ? Right : xMax);
+        var spot = FindSpot(kind, w, h, layer, yMin, yMax, xMin < 0 ? Left : xMin, xMax < 0 ? Right : xMax);
         return spot is { } s ? Add(kind, s.X, s.Y, w, h, layer, main, accent, trim, variant, parts, flip, lights) : null;
     }
 
-    public SKPoint? FindSpot(float w, float h, int layer, float yMin, float yMax, float xMin, float xMax, int? ignoreId = null)
+    public SKPoint? FindSpot(ItemKind kind, float w, float h, int layer, float yMin, float yMax, float xMin, float xMax, int? ignoreId = null)
     {
         for (var attempt = 0; attempt < 24; attempt++)
         {
             float x = Rng.Range(xMin + w / 2 + 6, MathF.Max(xMin + w / 2 + 7, xMax - w / 2 - 6)), y = Rng.Range(yMin, MathF.Max(yMin + 1, yMax));
             var rect = new SKRect(x - w / 2, y - h, x + w / 2, y);
-            if (IsFree(rect, layer, ignoreId))
+            if (IsFree(rect, kind, layer, ignoreId))
             {
                 return new SKPoint(x, y);
             }
@@ -90,18 +90,19 @@ internal sealed class SceneBuilder
         return null;
     }
 
-    public bool IsFree(SKRect rect, int layer, int? ignoreId = null)
+    public bool IsFree(SKRect rect, ItemKind kind, int layer, int? ignoreId = null)
     {
         if (rect.Left < 0 || rect.Right > Width || rect.Top < 0)
         {
             return false;
         }
 
-        // A little air around each object keeps the composition tidy.
+        // A little air around each object keeps the composition tidy. Things of one kind keep apart on any
+        // layer: a snowman half behind a nearer snowman reads as one with two heads.
         var padded = SKRect.Inflate(rect, 6, 6);
         foreach (var other in items)
         {
-            if (other.Layer != layer || other.Id == ignoreId)
+            if ((other.Layer != layer && other.Kind != kind) || other.Id == ignoreId)
             {
                 continue;
             }

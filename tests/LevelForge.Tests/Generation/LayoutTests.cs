@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Twinlight.LevelForge.Generation;
 
 namespace Twinlight.LevelForge.Tests.Generation;
@@ -41,6 +42,33 @@ public sealed class LayoutTests
             var cats = scene.Items.Append(extra).Count(i => i?.Kind == ItemKind.Cat);
 
             Assert.True(cats <= 1, $"seed {seed}: {cats} cats in one kitchen");
+        }
+    }
+
+    [Theory]
+    [InlineData(SceneTheme.Winter, "Snowman")]
+    [InlineData(SceneTheme.Beach, "Umbrella")]
+    [InlineData(SceneTheme.Harbour, "Barrel")]
+    [InlineData(SceneTheme.Interior, "Chair")]
+    public void AThingDoesNotStandHalfBehindANearerOneOfItsKind(SceneTheme theme, string kindName)
+    {
+        // The big near things of a foreground view are of the same kinds as the scene's own.
+        var kind = Enum.Parse<ItemKind>(kindName);
+        var composer = SceneComposer.For(theme);
+        for (ulong seed = 1; seed <= 30; seed++)
+        {
+            var scene = composer.Compose(new SplitMix64(seed), new SceneSetting(1100, 700, SceneComposition.Foreground));
+            var things = scene.Items.Where(i => i.Kind == kind).ToList();
+            for (var i = 0; i < things.Count; i++)
+            {
+                for (var j = i + 1; j < things.Count; j++)
+                {
+                    var (a, b) = (things[i].Bounds, things[j].Bounds);
+                    var overlap = SKRect.Intersect(a, b);
+                    Assert.True(overlap.Width * overlap.Height <= 0.02f * MathF.Min(a.Width * a.Height, b.Width * b.Height),
+                        $"seed {seed}: {kind} at {a} and at {b} overlap");
+                }
+            }
         }
     }
 }
