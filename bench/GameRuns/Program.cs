@@ -113,8 +113,12 @@ int RoundTrips(int trips, RoundTripRun.Trip[] kinds)
     {
         var samples = run.Samples.Where(s => s.Trip == kind).ToList();
         var (first, last) = (samples[0], samples[^1]);
+        // One sample swings by tens of MiB with the collector and the allocator; the medians of the first and last five show the trend.
+        var span = Math.Min(5, samples.Count);
+        var early = Median([.. samples.Take(span).Select(s => s.ResidentMiB)]);
+        var late = Median([.. samples.TakeLast(span).Select(s => s.ResidentMiB)]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{kind}: resident after trip 1 {first.ResidentMiB:0.0} MiB, after trip {last.Number} {last.ResidentMiB:0.0} MiB, growth {last.ResidentMiB - first.ResidentMiB:0.0} MiB ({(last.ResidentMiB - first.ResidentMiB) / Math.Max(1, last.Number - 1):0.00} MiB a trip)"));
+            $"{kind}: resident after trip 1 {first.ResidentMiB:0.0} MiB, after trip {last.Number} {last.ResidentMiB:0.0} MiB; median of the first {span} trips {early:0.0} MiB, of the last {span} {late:0.0} MiB ({late - early:+0.0;-0.0} MiB); lowest {samples.Min(s => s.ResidentMiB):0.0}, highest {samples.Max(s => s.ResidentMiB):0.0} MiB"));
         Console.WriteLine("  game log, trip 1:  " + first.GameLine);
         Console.WriteLine($"  game log, trip {last.Number}: " + last.GameLine);
     }
