@@ -27,4 +27,26 @@ public sealed class DailyCultureTests : IDisposable
         Assert.Equal(sunday, names[0]);
         Assert.Equal(saturday, names[6]);
     }
+
+    [Theory]
+    [InlineData(DeviceLanguage.English, "1 day left to unlock", "2 days left to unlock")]
+    [InlineData(DeviceLanguage.German, "Noch 1 Tag bis zur Freischaltung", "Noch 2 Tage bis zur Freischaltung")]
+    [InlineData(DeviceLanguage.Spanish, "Falta 1 día para desbloquear", "Faltan 2 días para desbloquear")]
+    [InlineData(DeviceLanguage.Japanese, "解放まであと1日", "解放まであと2日")]
+    public void A_locked_month_with_one_day_left_counts_it_in_the_singular(DeviceLanguage language, string oneDay, string twoDays)
+    {
+        DeviceLocale.Override = language;
+        var controller = new LangController();
+        LanguageStringSet.Load(LanguageStringSet.DailyResourcePath).ApplyTo(controller);
+        LangController.instance = controller;
+        try
+        {
+            Assert.Equal(oneDay, StorageDisabledMonthView.Getlabel(1));
+            Assert.Equal(twoDays, StorageDisabledMonthView.Getlabel(2));
+        }
+        finally
+        {
+            LangController.instance = null;
+        }
+    }
 }

@@ -8,6 +8,9 @@ public class StorageDisabledMonthView : BaseView<StorageMonthData>
 {
     public const int DaysLeftSlot = 29;
 
+    /// <summary>The same with one day left, in the singular where the language has one ("1 day", "1 Tag").</summary>
+    public const int OneDayLeftSlot = 39;
+
     public Text? monthLabel;
     public Text? descriptionLabel;
 
@@ -21,5 +24,5 @@ public class StorageDisabledMonthView : BaseView<StorageMonthData>
     }
 
     public static string Getlabel(int days) =>
-        DailyText.Slot(DaysLeftSlot).Replace("@0", days.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        DailyText.Slot(days == 1 ? OneDayLeftSlot : DaysLeftSlot).Replace("@0", days.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 }
