@@ -9,20 +9,46 @@ namespace Twinlight.Engine.UI;
 /// rounded rectangles and soft shadows come with a border for sliced images (any size from
 /// one texture), discs and rings for dots and badges, a vertical gradient for backdrops. Tint
 /// them with the image colour. Each shape is made once per graphics backend and size, and kept
-/// across scenes.
+/// across scenes. A scene's shapes can be worked out ahead on a worker (<see cref="Prepare"/>),
+/// so its build only makes them into textures.
 /// </summary>
 public static class UiShapes
 {
     private static readonly ConditionalWeakTable<IGraphicsBackend, Dictionary<string, Sprite>> Cache = new();
-    // Keyed by the shape's name: a dictionary keyed by string needs no code compiled at start-up.
-    private static readonly ConcurrentDictionary<string, Task<byte[]>> PreparedDiscs = new(StringComparer.Ordinal);
+    // Pixels worked out ahead and not made into a texture yet, by the shape's name; worked out
+    // once however many ask. Keyed by string: such a dictionary needs no code compiled at start-up.
+    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Prepared = new(StringComparer.Ordinal);
+
+    /// <summary>Set while <see cref="Prepare"/> runs on this thread: shapes are worked out, not made.</summary>
+    [ThreadStatic]
+    private static bool _preparing;
+
+    /// <summary>
+    /// Runs <paramref name="shapes"/> (calls that ask for shapes, with the sizes a scene asks for)
+    /// on this thread, working out the pixels of each shape not made yet and keeping them for
+    /// the scene, whose call then only makes the texture. Inside, the calls return sprites that
+    /// are never shown. For a worker while another scene is up.
+    /// </summary>
+    public static void Prepare(Action shapes)
+    {
+        ArgumentNullException.ThrowIfNull(shapes);
+        _preparing = true;
+        try
+        {
+            shapes();
+        }
+        finally
+        {
+            _preparing = false;
+        }
+    }
 
     /// <summary>A rectangle with corners of <paramref name="radius"/> canvas units, sliced so it stretches to any size.</summary>
     public static Sprite RoundedRect(float radius)
     {
         var r = Math.Max(1, (int)MathF.Ceiling(radius));
         var side = 2 * r + 4;
-        return Get(FormattableString.Invariant($"ui/rounded-{radius:0.##}"), side, side, r + 1, RoundedRectAlpha(side, radius));
+        return Get(FormattableString.Invariant($"ui/rounded-{radius:0.##}"), side, side, r + 1, () => MirroredPixels(side, side, RoundedRectAlpha(side, radius)));
     }
 
     /// <summary>Coverage at a pixel centre of <see cref="RoundedRect"/>'s texture, <paramref name="side"/> pixels square.</summary>
@@ -33,13 +59,7 @@ public static class UiShapes
     public static Sprite Circle(int diameter)
     {
         var d = Math.Max(2, diameter);
-        return GetOrMake($"ui/circle-{d}", graphics =>
-        {
-            var pixels = PreparedDiscs.TryRemove($"ui/circle-{d}", out var prepared) ? prepared.GetAwaiter().GetResult() : DiscPixels(d);
-            // Already premultiplied, so the upload copies nothing.
-            var texture = graphics.CreateTexture(new DecodedImage(d, d, 1, [pixels]), $"ui/circle-{d}").KeepAcrossScenes();
-            return Sprite.Create(texture, new Rect(0, 0, d, d), new Vector2(0.5f, 0.5f), 100f, Vector4.zero);
-        });
+        return Get($"ui/circle-{d}", d, d, 0, () => DiscPixels(d));
     }
 
     /// <summary>
@@ -50,7 +70,8 @@ public static class UiShapes
     public static void PrepareCircle(int diameter)
     {
         var d = Math.Max(2, diameter);
-        PreparedDiscs.GetOrAdd($"ui/circle-{d}", _ => Task.Run(() => DiscPixels(d)));
+        var pixels = Prepared.GetOrAdd($"ui/circle-{d}", _ => new Lazy<byte[]>(() => DiscPixels(d)));
+        Task.Run(() => pixels.Value);
     }
 
     /// <summary>
@@ -104,7 +125,7 @@ public static class UiShapes
     {
         var d = Math.Max(2, diameter);
         var t = Math.Clamp(thickness, 0.5f, d / 2f);
-        return Get(FormattableString.Invariant($"ui/ring-{d}-{t:0.##}"), d, d, 0, RingAlpha(d, t));
+        return Get(FormattableString.Invariant($"ui/ring-{d}-{t:0.##}"), d, d, 0, () => MirroredPixels(d, d, RingAlpha(d, t)));
     }
 
     /// <summary>Coverage at a pixel centre of <see cref="Ring"/>'s texture.</summary>
@@ -125,7 +146,7 @@ public static class UiShapes
         var b = Math.Max(1f, blur);
         var edge = (int)MathF.Ceiling(r + b) + 2;
         var side = 2 * edge + 2;
-        return Get(FormattableString.Invariant($"ui/shadow-{r:0.##}-{b:0.##}"), side, side, edge, SoftShadowAlpha(side, r, b));
+        return Get(FormattableString.Invariant($"ui/shadow-{r:0.##}-{b:0.##}"), side, side, edge, () => MirroredPixels(side, side, SoftShadowAlpha(side, r, b)));
     }
 
     /// <summary>Coverage at a pixel centre of <see cref="SoftShadow"/>'s texture, <paramref name="side"/> pixels square.</summary>
@@ -154,15 +175,37 @@ public static class UiShapes
         });
     }
 
-    private static Sprite Get(string name, int w, int h, int border, Func<float, float, float> alphaAt) =>
-        GetOrMake(name, graphics =>
+    /// <summary>A white shape from its premultiplied <paramref name="pixels"/>: made once, or worked out ahead inside <see cref="Prepare"/>.</summary>
+    private static Sprite Get(string name, int w, int h, int border, Func<byte[]> pixels)
+    {
+        var borders = new Vector4(border, border, border, border);
+        if (_preparing)
         {
-            var texture = graphics.CreateTexture(w, h, MirroredPixels(w, h, alphaAt), name).KeepAcrossScenes();
-            return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, new Vector4(border, border, border, border));
+            if (!IsMade(name))
+                _ = Prepared.GetOrAdd(name, _ => new Lazy<byte[]>(pixels)).Value;
+            return Sprite.Create(Texture2D.FromNative(name, w, h, null), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, borders);
+        }
+        return GetOrMake(name, graphics =>
+        {
+            // Worked out ahead, or being worked out: wait for that rather than do it twice.
+            var rgba = Prepared.TryRemove(name, out var ahead) ? ahead.Value : pixels();
+            // Already premultiplied, so the upload copies nothing.
+            var texture = graphics.CreateTexture(new DecodedImage(w, h, 1, [rgba]), name).KeepAcrossScenes();
+            return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, borders);
         });
+    }
+
+    /// <summary>Whether the runtime's graphics already hold the shape (asked from a worker).</summary>
+    private static bool IsMade(string name)
+    {
+        if (EngineRuntime.Current is not { } runtime || !Cache.TryGetValue(runtime.Graphics, out var table))
+            return false;
+        lock (table)
+            return table.TryGetValue(name, out var sprite) && !sprite.texture.IsDestroyed;
+    }
 
     /// <summary>
-    /// The pixels of a shape that is the same mirrored left to right and top to bottom about its
+    /// The premultiplied pixels of a white shape that is the same mirrored left to right and top to bottom about its
     /// centre, as all of these are: a quarter is worked out and copied to the other three. Pixel
     /// centres sit a whole or half pixel from the centre, so a mirrored pixel's offsets are the
     /// same numbers with the sign turned, and its value is exactly the one worked out. The level's
@@ -224,11 +267,9 @@ public static class UiShapes
         rgba[at + 3] = (byte)MathF.Round(Mathf.Clamp01(c.a) * 255f);
     }
 
-    private static void WriteWhite(byte[] rgba, int at, float alpha)
-    {
-        rgba[at] = rgba[at + 1] = rgba[at + 2] = 255;
-        rgba[at + 3] = AlphaByte(alpha);
-    }
+    /// <summary>White at this coverage, premultiplied: (a, a, a, a).</summary>
+    private static void WriteWhite(byte[] rgba, int at, float alpha) =>
+        rgba[at] = rgba[at + 1] = rgba[at + 2] = rgba[at + 3] = AlphaByte(alpha);
 
     private static byte AlphaByte(float alpha) => (byte)MathF.Round(Mathf.Clamp01(alpha) * 255f);
 

@@ -41,7 +41,10 @@ public class UiShapesTests
         Assert.Equal(DiscWorkedOutPerPixel(diameter), UiShapes.DiscPixels(diameter));
     }
 
-    /// <summary>White at every pixel's own coverage, row by row: what a mirrored quarter must reproduce.</summary>
+    /// <summary>
+    /// White at every pixel's own coverage, row by row, premultiplied as the texture upload
+    /// premultiplies straight alpha: what a mirrored quarter must reproduce.
+    /// </summary>
     private static byte[] WorkedOutPerPixel(int w, int h, Func<float, float, float> alphaAt)
     {
         var rgba = new byte[w * h * 4];
@@ -50,8 +53,9 @@ public class UiShapesTests
             for (var x = 0; x < w; x++)
             {
                 var at = (y * w + x) * 4;
-                rgba[at] = rgba[at + 1] = rgba[at + 2] = 255;
-                rgba[at + 3] = (byte)MathF.Round(Math.Clamp(alphaAt(x + 0.5f, y + 0.5f), 0f, 1f) * 255f);
+                var alpha = (byte)MathF.Round(Math.Clamp(alphaAt(x + 0.5f, y + 0.5f), 0f, 1f) * 255f);
+                rgba[at] = rgba[at + 1] = rgba[at + 2] = (byte)((255 * alpha + 127) / 255);
+                rgba[at + 3] = alpha;
             }
         }
         return rgba;
@@ -73,5 +77,26 @@ public class UiShapesTests
     public void A_shape_worked_out_by_its_quarter_has_every_pixel_of_its_formula(int side, Func<float, float, float> alphaAt)
     {
         Assert.Equal(WorkedOutPerPixel(side, side, alphaAt), UiShapes.MirroredPixels(side, side, alphaAt));
+    }
+
+    [Fact]
+    public void Shapes_worked_out_ahead_on_a_worker_become_textures_only_where_the_scene_asks()
+    {
+        using var host = new HeadlessHost();
+        // Sizes no scene asks for, so nothing else has them.
+        Task.Run(() => UiShapes.Prepare(() =>
+        {
+            UiShapes.SoftShadow(31f, 17f);
+            UiShapes.Ring(61, 5f);
+        })).Wait();
+        Assert.Equal(0, host.Graphics.Created);
+
+        var shadow = UiShapes.SoftShadow(31f, 17f);
+        var ring = UiShapes.Ring(61, 5f);
+
+        Assert.Equal(2, host.Graphics.Created);
+        Assert.Equal((102, 102, 50f), (shadow.texture.width, shadow.texture.height, shadow.border.x));
+        Assert.Equal((61, 61, 0f), (ring.texture.width, ring.texture.height, ring.border.x));
+        Assert.Same(shadow, UiShapes.SoftShadow(31f, 17f));
     }
 }

@@ -1,4 +1,5 @@
 using Twinlight.Engine;
+using Twinlight.Engine.UI;
 using static ArtPainter;
 
 /// <summary>The level scene's pictures made in code: marks, pointers, stars, switches, frames.</summary>
@@ -35,7 +36,24 @@ public static class LevelArt
         FrameShadow(LevelWorld.FrameWidth, LevelWorld.FrameHeight);
         // Every normal level builds the bonus promotion's card, hidden until a level is won.
         BonusPromoPopupBuilder.StripTrack();
+        UiShapes.Prepare(LevelShapes);
     });
+
+    /// <summary>
+    /// The UI shapes of the sizes the level's backdrop, HUD, panels and cards ask for (the menu
+    /// has made its own by then). One missing here is only made in place, a little later.
+    /// </summary>
+    private static void LevelShapes()
+    {
+        foreach (var (radius, blur) in new[] { (52f, 28f), (56f, 28f), (58f, 22f), (60f, 22f), (65f, 22f), (70f, 22f), (78f, 22f), (65f, 20f), (70f, 20f), (75f, 20f), (85f, 20f), (100f, 24f) })
+            UiShapes.SoftShadow(radius, blur);
+        foreach (var radius in new[] { 22f, 52f, 56f, 64f, 75f })
+            UiShapes.RoundedRect(radius);
+        foreach (var diameter in new[] { 116, 130, 140, 156, 170, 200, 256 })
+            UiShapes.Circle(diameter);
+        UiShapes.Ring(156, 8f);
+        UiShapes.Ring(206, 14f);
+    }
 
     /// <summary>The found mark: a bright ring with a dark edge on both sides, readable on any picture.</summary>
     public static Sprite FoundMark() => MarkRing("mark-found", FoundGreen);
