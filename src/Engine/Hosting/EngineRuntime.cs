@@ -98,6 +98,9 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Number of live game objects (for tests and benchmarks).</summary>
     public int ObjectCount => World.Objects.Count;
 
+    /// <summary>Number of running routines, timers of the game's delayed calls among them (for tests and benchmarks).</summary>
+    public int RoutineCount => Routines.Count;
+
     internal event Action? LowMemory;
 
     /// <summary>

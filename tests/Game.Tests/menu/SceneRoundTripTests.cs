@@ -11,9 +11,9 @@ namespace Twinlight.Game.Tests.Menu;
 /// <summary>
 /// A player who goes from the menu to the calendar, a daily stage, a bonus level or level 1 and
 /// back, again and again, in one run: what the game holds back on the menu (textures on the
-/// ledger and on the device, objects, tweens, download managers, open bundles, callbacks on
-/// static events) stays where the first trip left it, and nothing of a scene that was left is
-/// still reachable once it is gone.
+/// ledger and on the device, objects, tweens, routines and timers, download managers, open
+/// bundles, callbacks on static events) stays where the first trip left it, and nothing of a
+/// scene that was left is still reachable once it is gone.
 /// </summary>
 public sealed class SceneRoundTripTests
 {
@@ -22,7 +22,7 @@ public sealed class SceneRoundTripTests
     private const int Trips = 4;
 
     /// <summary>What the game holds while the menu is up.</summary>
-    private readonly record struct Holdings(int Textures, long TextureBytes, int DeviceTextures, long DeviceBytes, int Objects, int Tweens, int DownloadManagers, int QueuedRequests, int OpenBundles, int StaticHandlers);
+    private readonly record struct Holdings(int Textures, long TextureBytes, int DeviceTextures, long DeviceBytes, int Objects, int Tweens, int Routines, int DownloadManagers, int QueuedRequests, int OpenBundles, int StaticHandlers);
 
     /// <param name="picturesPerTrip">Textures every later trip must make anew: the calendar draws with shapes the first trip cached and level 1 is built in; a stage and a bonus level decode their two pictures each time.</param>
     [Theory]
@@ -81,7 +81,7 @@ public sealed class SceneRoundTripTests
         var (destroyed, leftBehind) = StillReachable(scene);
         var runtime = game.Host.Runtime;
         return (new Holdings(runtime.Textures.LiveCount, runtime.Textures.LiveBytes, game.Host.Graphics.LiveTextures, game.Host.Graphics.LiveBytes,
-            runtime.ObjectCount, runtime.Tweens.ActiveCount, AbRequestManager.Managers.Count, AbRequestManager.AbRequests.Count, AssetBundleManager.AssetCounter.Count, StaticHandlers()), destroyed, leftBehind);
+            runtime.ObjectCount, runtime.Tweens.ActiveCount, runtime.RoutineCount, AbRequestManager.Managers.Count, AbRequestManager.AbRequests.Count, AssetBundleManager.AssetCounter.Count, StaticHandlers()), destroyed, leftBehind);
     }
 
     /// <summary>Plays the trip up to its way back and returns weak references to every object the visited scenes had.</summary>
