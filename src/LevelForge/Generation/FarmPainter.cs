@@ -34,7 +34,7 @@ internal static class FarmPainter
         Ink.Line(c, x - w * 0.44f, eaves + h * 0.01f, x + w * 0.44f, eaves + h * 0.01f, White, line * 2.4f);
         var door = new SKRect(x - w * 0.2f, y - h * 0.42f, x + w * 0.2f, y);
         Ink.Box(c, door, 2, Tint.Darken(it.Main, 0.12f), line);
-        Ink.Stroke(c, Frame(door), White, line * 2.2f);
+        Ink.StrokeRect(c, door, White, line * 2.2f);
         Ink.Line(c, door.Left, door.Top, door.MidX, door.Bottom, White, line * 1.8f);
         Ink.Line(c, door.MidX, door.Top, door.Left, door.Bottom, White, line * 1.8f);
         Ink.Line(c, door.MidX, door.Top, door.Right, door.Bottom, White, line * 1.8f);
@@ -60,13 +60,6 @@ internal static class FarmPainter
 
     private static SKRect LoftWindow(SceneItem it) =>
         new(it.X - it.W * 0.09f, it.Y - it.H * 0.78f, it.X + it.W * 0.09f, it.Y - it.H * 0.64f);
-
-    private static SKPath Frame(SKRect r)
-    {
-        using var s = new SKPathBuilder();
-        s.AddRect(r, SKPathDirection.Clockwise);
-        return s.Snapshot();
-    }
 
     public static void Silo(SKCanvas c, SceneItem it)
     {

@@ -124,16 +124,9 @@ internal static class HarbourPainter
             var box = new SKRect(x - size / 2 + dx, y - size * (i + 1), x + size / 2 + dx, y - size * i);
             Ink.Box(c, box, 2, it.Main, line, 0.2f);
             var slat = Tint.Darken(it.Main, 0.22f);
-            Ink.Stroke(c, FramePath(SKRect.Inflate(box, -size * 0.08f, -size * 0.08f)), slat, line);
+            Ink.StrokeRect(c, SKRect.Inflate(box, -size * 0.08f, -size * 0.08f), slat, line);
             Ink.Line(c, box.Left + size * 0.08f, box.Bottom - size * 0.08f, box.Right - size * 0.08f, box.Top + size * 0.08f, slat, line * 1.4f);
         }
-    }
-
-    private static SKPath FramePath(SKRect r)
-    {
-        using var s = new SKPathBuilder();
-        s.AddRect(r, SKPathDirection.Clockwise);
-        return s.Snapshot();
     }
 
     public static void Barrel(SKCanvas c, SceneItem it)

@@ -56,6 +56,14 @@ internal static class Ink
         Stroke(canvas, path, color, width);
     }
 
+    /// <summary>The outline of a rectangle, drawn round its edges like any other stroke.</summary>
+    public static void StrokeRect(SKCanvas canvas, SKRect rect, SKColor color, float width)
+    {
+        using var shape = new SKPathBuilder();
+        shape.AddRect(rect, SKPathDirection.Clockwise);
+        Stroke(canvas, shape, color, width);
+    }
+
     public static void Stroke(SKCanvas canvas, SKPath path, SKColor color, float width)
     {
         using var paint = NewPaint();

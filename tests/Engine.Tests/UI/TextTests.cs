@@ -31,13 +31,7 @@ public sealed class TextTests
     [InlineData("กกกกกก ขขขข", new[] { "กกกกกก", "ขขขข" })]
     [InlineData("ああああああ いいいい", new[] { "ああああああ いいい", "い" })]
     public void Thai_wraps_at_its_spaces_and_japanese_between_any_two_characters(string value, string[] expected)
-    {
-        using var ui = new UiScene(540, 960);
-        NewText(ui, value, 100f, 200f, TextAnchor.UpperLeft);
-        ui.Host.Step();
-        var lines = ui.Host.Renderer.LastFrame.Where(r => r.Kind == DrawKind.Text).Select(r => r.Text);
-        Assert.Equal(expected, lines);
-    }
+        => Assert.Equal(expected, WrappedLines(value));
 
     [Theory]
     [InlineData("กกกกกกกกกไม้", new[] { "กกกกกกกกก", "ไม้" })]
@@ -45,12 +39,15 @@ public sealed class TextTests
     [InlineData("กกกกกกกกกกๆ", new[] { "กกกกกกกกก", "กๆ" })]
     [InlineData("aaaaaaaaaabbb", new[] { "aaaaaaaaaa", "bbb" })]
     public void An_over_long_word_breaks_between_characters_but_never_inside_a_thai_syllable(string value, string[] expected)
+        => Assert.Equal(expected, WrappedLines(value));
+
+    /// <summary>The lines a 100-unit-wide text at the top left is drawn in.</summary>
+    private static List<string?> WrappedLines(string value)
     {
         using var ui = new UiScene(540, 960);
         NewText(ui, value, 100f, 200f, TextAnchor.UpperLeft);
         ui.Host.Step();
-        var lines = ui.Host.Renderer.LastFrame.Where(r => r.Kind == DrawKind.Text).Select(r => r.Text);
-        Assert.Equal(expected, lines);
+        return ui.Host.Renderer.LastFrame.Where(r => r.Kind == DrawKind.Text).Select(r => r.Text).ToList();
     }
 
     [Theory]
