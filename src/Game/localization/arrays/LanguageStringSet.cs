@@ -37,10 +37,12 @@ public sealed class LanguageStringSet
     /// <summary>
     /// Reads a slot table now and parses it on a worker, for the next <see cref="Load"/> of it:
     /// the launch screen's texts come from the game's table on the first frame. A missing
-    /// resource fails that load.
+    /// resource fails that load. A table whose parse is already under way is left to it.
     /// </summary>
     public static void LoadInBackground(string resourcePath)
     {
+        if (Parsing.ContainsKey(resourcePath))
+            return;
         var bytes = LocalizationResources.Load(resourcePath);
         Parsing[resourcePath] = bytes is null
             ? Task.FromException<LanguageStringSet>(new FileNotFoundException($"String table \"{resourcePath}\" is missing.", resourcePath))

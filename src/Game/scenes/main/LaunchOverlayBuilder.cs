@@ -11,8 +11,20 @@ public static class LaunchOverlayBuilder
     /// <summary>The soft disc behind the emblem, in canvas units: the largest picture of the first frame.</summary>
     private const float GlowDiameter = 900f;
 
-    /// <summary>Starts the overlay's costly pixels on a worker, for a start that has a window to open first.</summary>
-    public static void Prepare() => UiShapes.PrepareCircle((int)GlowDiameter);
+    /// <summary>
+    /// Starts the overlay's costly pixels and its texts on workers, for a start that has a window
+    /// to open first. The localization settings (the font), the table (the title) and the game's
+    /// language arrays (the loading line) are read from the built-in resources and parsed while the
+    /// window opens: started when the game registers, just before the overlay is built, the first
+    /// frame often waited tens of milliseconds for the table.
+    /// </summary>
+    public static void Prepare()
+    {
+        UiShapes.PrepareCircle((int)GlowDiameter);
+        Settings.LoadInBackground();
+        Texts.Rebuild();
+        LanguageStringSet.LoadInBackground(LanguageStringSet.GameResourcePath);
+    }
 
     public static (GameObject Overlay, Text Version) Build()
     {
