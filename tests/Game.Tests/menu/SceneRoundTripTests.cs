@@ -22,7 +22,7 @@ public sealed class SceneRoundTripTests
     private const int Trips = 4;
 
     /// <summary>What the game holds while the menu is up.</summary>
-    private readonly record struct Holdings(int Textures, long TextureBytes, int DeviceTextures, long DeviceBytes, int Objects, int Tweens, int Routines, int DownloadManagers, int QueuedRequests, int OpenBundles, int StaticHandlers);
+    private readonly record struct Holdings(int Textures, long TextureBytes, int DeviceTextures, long DeviceBytes, int Objects, int Tweens, int Routines, int DownloadManagers, int QueuedRequests, int OpenBundles);
 
     /// <param name="picturesPerTrip">Textures every later trip must make anew: the calendar draws with shapes the first trip cached and level 1 is built in; a stage and a bonus level decode their two pictures each time.</param>
     [Theory]
@@ -38,12 +38,16 @@ public sealed class SceneRoundTripTests
         game.Press(GameTestHost.Named("TermsAndPrivacyDialog").transform.Find("Card/Face/Accept")!);
 
         // The first trip makes the shapes, glyph pages and caches every later visit shares; what stays after it is the start.
-        var (start, _, _) = Visit(game, trip);
+        var (start, startHandlers, _, _) = Visit(game, trip);
         var createdBefore = game.Host.Graphics.Created;
         for (var i = 1; i < Trips; i++)
         {
-            var (after, destroyed, leftBehind) = Visit(game, trip);
+            var (after, handlers, destroyed, leftBehind) = Visit(game, trip);
             Assert.Equal(start, after);
+            // A callback that has run and let go since the first trip is no leak; one more on a field is.
+            var grown = handlers.Where(h => h.Value > startHandlers.GetValueOrDefault(h.Key))
+                .Select(h => $"{h.Key} {startHandlers.GetValueOrDefault(h.Key)} -> {h.Value}").ToList();
+            Assert.True(grown.Count == 0, "callbacks added on static fields: " + string.Join(", ", grown));
             Assert.True(destroyed > 100, "the scene left had only " + destroyed + " objects");
             Assert.Equal(0, leftBehind);
         }
@@ -72,7 +76,7 @@ public sealed class SceneRoundTripTests
     }
 
     /// <summary>One trip from the menu and back; what the menu holds then, how many objects went with the scene left and how many of them are still reachable.</summary>
-    private static (Holdings Held, int Destroyed, int LeftBehind) Visit(GameTestHost game, Trip trip)
+    private static (Holdings Held, Dictionary<string, int> Handlers, int Destroyed, int LeftBehind) Visit(GameTestHost game, Trip trip)
     {
         var scene = Go(game, trip);
         game.WaitUntil(() => game.Scene == GameScenes.Main && !MainScene.IsBuilding, 5f, "the menu again");
@@ -81,7 +85,7 @@ public sealed class SceneRoundTripTests
         var (destroyed, leftBehind) = StillReachable(scene);
         var runtime = game.Host.Runtime;
         return (new Holdings(runtime.Textures.LiveCount, runtime.Textures.LiveBytes, game.Host.Graphics.LiveTextures, game.Host.Graphics.LiveBytes,
-            runtime.ObjectCount, runtime.Tweens.ActiveCount, runtime.RoutineCount, AbRequestManager.Managers.Count, AbRequestManager.AbRequests.Count, AssetBundleManager.AssetCounter.Count, StaticHandlers()), destroyed, leftBehind);
+            runtime.ObjectCount, runtime.Tweens.ActiveCount, runtime.RoutineCount, AbRequestManager.Managers.Count, AbRequestManager.AbRequests.Count, AssetBundleManager.AssetCounter.Count), StaticHandlers(), destroyed, leftBehind);
     }
 
     /// <summary>Plays the trip up to its way back and returns weak references to every object the visited scenes had.</summary>
@@ -141,16 +145,20 @@ public sealed class SceneRoundTripTests
     /// <summary>How many objects were destroyed with the scene, and how many of them something still holds on to.</summary>
     private static (int Destroyed, int Reachable) StillReachable(List<WeakReference<GameObject>> scene)
     {
-        var gone = DestroyedOnes(scene);
+        var gone = GoneOnes(scene);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         return (gone.Count, gone.Count(w => w.TryGetTarget(out _)));
     }
 
+    /// <summary>
+    /// The scene's objects that went with it: destroyed, or already collected by a collection of
+    /// the young generation while the menu settled. Objects that outlive scenes are neither.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static List<WeakReference<GameObject>> DestroyedOnes(List<WeakReference<GameObject>> scene) =>
-        [.. scene.Where(w => w.TryGetTarget(out var go) && go.IsDestroyed)];
+    private static List<WeakReference<GameObject>> GoneOnes(List<WeakReference<GameObject>> scene) =>
+        [.. scene.Where(w => !w.TryGetTarget(out var go) || go.IsDestroyed)];
 
     /// <summary>Finishes the first open transfer whose key has <paramref name="keyPart"/> with the bundle made for its name; whether one was.</summary>
     private static bool AnswerDownload(GameTestHost game, string keyPart, Func<string, byte[]> bundle)
@@ -163,13 +171,15 @@ public sealed class SceneRoundTripTests
     }
 
     /// <summary>Callbacks on the static events and delegate fields of the game and the engine: one added on every visit and never removed is a leak even when it holds no object.</summary>
-    private static int StaticHandlers() =>
+    private static Dictionary<string, int> StaticHandlers() =>
         new[] { typeof(GameApp).Assembly, typeof(EngineObject).Assembly }
             .SelectMany(a => a.GetTypes())
             .Where(t => !t.ContainsGenericParameters)
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType))
-            .Sum(f => (f.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0);
+            .Select(f => (Name: f.DeclaringType!.FullName + "." + f.Name, Count: (f.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0))
+            .Where(f => f.Count > 0)
+            .ToDictionary(f => f.Name, f => f.Count);
 
     private static Button MenuDailyButton() =>
         EngineObject.FindObjectsOfType<Button>().Single(b => b.gameObject.name == "ButtonDaily" && b.gameObject.activeInHierarchy);
