@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Twinlight.Benchmarks.LevelFrame;
 
@@ -10,6 +11,11 @@ public sealed class FrameClock
 {
     private GlFinish? _gl;
     private long _lastFinished;
+    private TimeSpan _lastJit = JitInfo.GetCompilationTime(currentThread: true);
+    private TimeSpan _lastPause = GC.GetTotalPauseDuration();
+
+    /// <summary>What the main thread spent compiling, and the runtime paused for collections, since the previous frame finished, in ms.</summary>
+    public (double Jit, double GcPause) Costs { get; private set; }
 
     public string Renderer { get; private set; } = "unknown";
 
@@ -25,6 +31,10 @@ public sealed class FrameClock
         var now = Stopwatch.GetTimestamp();
         var frame = _lastFinished == 0 ? 0 : Stopwatch.GetElapsedTime(_lastFinished, now).TotalMilliseconds;
         _lastFinished = now;
+        var jit = JitInfo.GetCompilationTime(currentThread: true);
+        var pause = GC.GetTotalPauseDuration();
+        Costs = ((jit - _lastJit).TotalMilliseconds, (pause - _lastPause).TotalMilliseconds);
+        (_lastJit, _lastPause) = (jit, pause);
         return (Stopwatch.GetElapsedTime(presented, now).TotalMilliseconds, frame);
     }
 }

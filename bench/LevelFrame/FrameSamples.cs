@@ -9,6 +9,8 @@ public sealed class FrameSamples
     private readonly double[] _draw;
     private readonly double[] _finish;
     private readonly double[] _frame;
+    private readonly double[] _jit;
+    private readonly double[] _gcPause;
 
     public FrameSamples(string name, int capacity)
     {
@@ -17,6 +19,8 @@ public sealed class FrameSamples
         _draw = new double[capacity];
         _finish = new double[capacity];
         _frame = new double[capacity];
+        _jit = new double[capacity];
+        _gcPause = new double[capacity];
     }
 
     public string Name { get; }
@@ -25,8 +29,11 @@ public sealed class FrameSamples
 
     /// <param name="finish">Milliseconds the GL took after the present to finish the frame.</param>
     /// <param name="frame">Milliseconds from the previous finished frame to this one: the whole frame.</param>
-    public void Add(FrameTiming timing, double finish, double frame)
+    /// <param name="costs">Milliseconds the main thread compiled, and the runtime paused for collections, since the previous frame.</param>
+    public void Add(FrameTiming timing, double finish, double frame, (double Jit, double GcPause) costs = default)
     {
+        _jit[Count] = costs.Jit;
+        _gcPause[Count] = costs.GcPause;
         _update[Count] = timing.Update.TotalMilliseconds;
         _draw[Count] = timing.Draw.TotalMilliseconds;
         _finish[Count] = finish;
@@ -51,7 +58,7 @@ public sealed class FrameSamples
             if (_update[i] + _draw[i] > _update[longest] + _draw[longest])
                 longest = i;
         }
-        return Count == 0 ? "no frames" : $"{_update[longest] + _draw[longest]:0.0} ms (update {_update[longest]:0.0} + draw {_draw[longest]:0.0}) over {Count} frames";
+        return Count == 0 ? "no frames" : $"{_update[longest] + _draw[longest]:0.0} ms (update {_update[longest]:0.0} + draw {_draw[longest]:0.0}) over {Count} frames, compiling {_jit[longest]:0.0}, collecting {_gcPause[longest]:0.0}";
     }
 
     private static string Columns => $"{"median",8} {"p95",8}";

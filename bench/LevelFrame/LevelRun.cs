@@ -93,7 +93,7 @@ public sealed class LevelRun
         {
             var opening = _reopenSent ? _reopen : _open;
             if (!opening.IsFull)
-                opening.Add(timing, finish, frame);
+                opening.Add(timing, finish, frame, _clock.Costs);
             if (EngineObject.FindObjectOfType<LoadImageInMask>() is { isAssetBundleLoaded: true })
                 _afterShown--;
             if (_afterShown == 0 && !_reopenSent)
