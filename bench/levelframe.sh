@@ -21,6 +21,13 @@ trap 'rm -rf "$work"' EXIT
 echo "Publishing..." >&2
 publish bench/LevelFrame/LevelFrame.csproj "$work/levelframe"
 bin=$work/levelframe/LevelFrame
+# The game's release records what its first start compiles; the runs compile it ahead as the game does.
+publish src/Game/Game.csproj "$work/game"
+if [ -f "$work/game/startup.jitprofile" ]; then
+  cp "$work/game/startup.jitprofile" "$work/levelframe/"
+else
+  echo "levelframe: the release recorded no first-start compile list; the runs go without it" >&2
+fi
 
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ] && [ -z "${SDL_VIDEODRIVER:-}" ]; then
   export SDL_VIDEODRIVER=offscreen

@@ -27,6 +27,9 @@ Debug.AddSink(log);
 var data = Directory.CreateTempSubdirectory("levelframe-");
 try
 {
+    // As the game starts a new player's data folder: what the release recorded of a first start
+    // (shipped beside the executable) is compiled ahead on spare cores.
+    Twinlight.Desktop.DesktopProgram.CompileAheadFromLastStart(data.FullName);
     if (mode == "bonus")
     {
         var bonus = new BonusRun(frames);

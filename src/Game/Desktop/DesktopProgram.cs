@@ -162,7 +162,7 @@ public static class DesktopProgram
     /// first frame does not wait for them. The list is kept in the data folder and renewed each run;
     /// a new data folder starts from the list a release records of a first start, when it has one.
     /// </summary>
-    private static void CompileAheadFromLastStart(string dataFolder)
+    public static void CompileAheadFromLastStart(string dataFolder)
     {
         var profile = Path.Combine(dataFolder, StartupProfileFileName);
         var shipped = Path.Combine(AppContext.BaseDirectory, StartupProfileFileName);
