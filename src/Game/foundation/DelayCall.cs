@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Twinlight.Engine;
 
 /// <summary>
@@ -31,6 +32,27 @@ public sealed class DelayCall : PersistentSingleton<DelayCall>
         return service == null ? null : service.StartCoroutine(SkipAndCall(frames, action));
     }
 
+    /// <summary>
+    /// Calls <paramref name="action"/> on the first frame <paramref name="done"/> holds, now if it
+    /// holds already; at the latest after <paramref name="limit"/> of real time, however the game's clock runs.
+    /// </summary>
+    public static Coroutine? When(Func<bool> done, TimeSpan limit, Action? action)
+    {
+        if (done())
+        {
+            action?.Invoke();
+            return null;
+        }
+        var service = Instance;
+        if (service == null)
+        {
+            // Nothing to wait on: late is better than never.
+            action?.Invoke();
+            return null;
+        }
+        return service.StartCoroutine(WaitUntilAndCall(done, limit, action));
+    }
+
     public static void Stop(Coroutine? handle)
     {
         if (handle is null)
@@ -43,6 +65,15 @@ public sealed class DelayCall : PersistentSingleton<DelayCall>
     private static IEnumerator WaitAndCall(float delay, Action? action)
     {
         yield return new WaitForSeconds(delay);
+        action?.Invoke();
+    }
+
+    private static IEnumerator WaitUntilAndCall(Func<bool> done, TimeSpan limit, Action? action)
+    {
+        var started = Stopwatch.GetTimestamp();
+        do
+            yield return null;
+        while (!done() && Stopwatch.GetElapsedTime(started) < limit);
         action?.Invoke();
     }
 

@@ -16,6 +16,9 @@ public static class ArtPainter
     /// <summary>Pixels painted ahead and not uploaded yet, by name; painted once however many ask.</summary>
     private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Painted = new(StringComparer.Ordinal);
 
+    /// <summary>The worker painting ahead, while it runs.</summary>
+    private static Task? _ahead;
+
     /// <summary>Set on a worker that paints ahead: pictures are painted, not uploaded.</summary>
     [ThreadStatic]
     private static bool _paintingAhead;
@@ -32,7 +35,7 @@ public static class ArtPainter
     {
         if (EngineRuntime.Current is not { RunsBackgroundWorkInline: false })
             return;
-        Task.Run(() =>
+        _ahead = Task.Run(() =>
         {
             _paintingAhead = true;
             try
@@ -45,6 +48,9 @@ public static class ArtPainter
             }
         });
     }
+
+    /// <summary>Whether a worker is still painting ahead: a scene built now would paint what it has not reached yet itself.</summary>
+    public static bool IsPaintingAhead => _ahead is { IsCompleted: false };
 
     /// <summary>A picture of <paramref name="w"/> x <paramref name="h"/> pixels, the layers drawn bottom first.</summary>
     public static Sprite Paint(string name, int w, int h, float pixelsPerUnit, params Layer[] layers)
