@@ -53,6 +53,11 @@ public sealed class SettingsTests : IDisposable
     [InlineData(null)]
     [InlineData("{ not json")]
     [InlineData("{ \"supportLanguage\": { \"defaultLanguage\": \"Elvish\" } }")]
+    [InlineData("{ \"supportLanguage\": { \"defaultLanguage\": 10 } }")]
+    [InlineData("{ \"supportLanguage\": { \"defaultLanguage\": \"10\" } }")]
+    [InlineData("{ \"supportLanguage\": { \"languageList\": \"English\" } }")]
+    [InlineData("{ \"fonts\": null }")]
+    [InlineData("[]")]
     public void A_missing_or_unreadable_settings_asset_gives_the_defaults_and_logs_it(string? asset)
     {
         LocalizationResources.Load = path => path == Settings.FileAssetPath && asset != null ? Encoding.UTF8.GetBytes(asset) : null;
@@ -63,6 +68,21 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(DeviceLanguage.English, settings.supportLanguage.Default);
         Assert.Empty(settings.supportLanguage.List);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message == "Localization settings no't found (Localization.Settings)");
+    }
+
+    [Fact]
+    public void A_settings_asset_gives_what_it_names_and_keeps_the_defaults_of_the_rest()
+    {
+        var settings = Settings.Parse(Encoding.UTF8.GetBytes("""
+            { "fonts": { "defaultFont": "Bold", "size": 3 },
+              "supportLanguage": { "defaultLanguage": "russian", "languageList": ["Thai", "ChineseSimplified"] },
+              "notes": [1, { "a": null }] }
+            """))!;
+
+        Assert.Equal(("Bold", Font.RegularName), (settings.fonts.defaultFont, settings.fonts.richDefaultFont));
+        Assert.Equal(DeviceLanguage.Russian, settings.supportLanguage.Default);
+        Assert.Equal([DeviceLanguage.Thai, DeviceLanguage.ChineseSimplified], settings.supportLanguage.List);
+        Assert.Equal(string.Empty, settings.googleSpreadsheetId);
     }
 
     [Fact]

@@ -91,17 +91,88 @@ public class Settings
         parsing = bytes == null ? Task.FromResult<Settings?>(null) : Task.Run(() => Parse(bytes));
     }
 
-    /// <summary>Reads a settings asset; answers null for text that is not one.</summary>
+    /// <summary>
+    /// Reads a settings asset; answers null for text that is not one. Fields it does not name keep
+    /// their defaults, names it does not know are passed over, and languages are enum names in any
+    /// case. Read from the document rather than by the serializer, whose first use in a process
+    /// compiled for about a tenth of a second at start-up, for a file of a few lines.
+    /// </summary>
     internal static Settings? Parse(byte[] bytes)
     {
         try
         {
-            return JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.Settings);
+            using var document = JsonDocument.Parse(bytes);
+            var settings = new Settings();
+            foreach (var field in Members(document.RootElement))
+            {
+                switch (field.Name)
+                {
+                    case "googleSpreadsheetId":
+                        settings.googleSpreadsheetId = Text(field.Value);
+                        break;
+                    case "fonts":
+                        settings.fonts = ReadFonts(field.Value);
+                        break;
+                    case "supportLanguage":
+                        settings.supportLanguage = ReadSupportLanguage(field.Value);
+                        break;
+                }
+            }
+            return settings;
         }
         catch (JsonException)
         {
             return null;
         }
+    }
+
+    private static Fonts ReadFonts(JsonElement element)
+    {
+        var fonts = new Fonts();
+        foreach (var field in Members(element))
+        {
+            if (field.Name == "defaultFont")
+                fonts.defaultFont = Text(field.Value);
+            else if (field.Name == "richDefaultFont")
+                fonts.richDefaultFont = Text(field.Value);
+        }
+        return fonts;
+    }
+
+    private static SupportLanguage ReadSupportLanguage(JsonElement element)
+    {
+        var support = new SupportLanguage();
+        foreach (var field in Members(element))
+        {
+            if (field.Name == "defaultLanguage")
+            {
+                support.defaultLanguage = LanguageNamed(field.Value);
+            }
+            else if (field.Name == "languageList")
+            {
+                if (field.Value.ValueKind != JsonValueKind.Array)
+                    throw new JsonException("languageList is not a list");
+                support.languageList = [];
+                foreach (var item in field.Value.EnumerateArray())
+                    support.languageList.Add(LanguageNamed(item));
+            }
+        }
+        return support;
+    }
+
+    private static JsonElement.ObjectEnumerator Members(JsonElement element) =>
+        element.ValueKind == JsonValueKind.Object ? element.EnumerateObject() : throw new JsonException("expected an object, not " + element.ValueKind);
+
+    private static string Text(JsonElement element) =>
+        element.ValueKind == JsonValueKind.String ? element.GetString()! : throw new JsonException("expected a text, not " + element.ValueKind);
+
+    /// <summary>A language by its enum name; a number, or a name of no language, is refused.</summary>
+    private static DeviceLanguage LanguageNamed(JsonElement element)
+    {
+        var name = Text(element);
+        if (name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse(typeof(DeviceLanguage), name, ignoreCase: true, out var value) && Enum.IsDefined(typeof(DeviceLanguage), value))
+            return (DeviceLanguage)value;
+        throw new JsonException($"\"{name}\" is not a language");
     }
 
     private static Settings Load()
