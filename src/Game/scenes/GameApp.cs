@@ -37,6 +37,7 @@ public static class GameApp
             DeviceLocale.Override = language;
 
         // Start-up hooks: before any scene code, in no particular order.
+        LaunchOverlayBuilder.TextsReadAhead();
         LocalizationResources.Load = path => Resources.Load<TextAsset>(path)?.bytes;
         Settings.LoadInBackground();
         Texts.Rebuild();

@@ -11,19 +11,36 @@ public static class LaunchOverlayBuilder
     /// <summary>The soft disc behind the emblem, in canvas units: the largest picture of the first frame.</summary>
     private const float GlowDiameter = 900f;
 
+    private static Task? _textsReading;
+
     /// <summary>
     /// Starts the overlay's costly pixels and its texts on workers, for a start that has a window
     /// to open first. The localization settings (the font), the table (the title) and the game's
     /// language arrays (the loading line) are read from the built-in resources and parsed while the
     /// window opens: started when the game registers, just before the overlay is built, the first
-    /// frame often waited tens of milliseconds for the table.
+    /// frame often waited tens of milliseconds for the table. Even the reading is left to a worker,
+    /// as the first listing of a folder costs more than the window's constructor leaves.
     /// </summary>
     public static void Prepare()
     {
         UiShapes.PrepareCircle((int)GlowDiameter);
-        Settings.LoadInBackground();
-        Texts.Rebuild();
-        LanguageStringSet.LoadInBackground(LanguageStringSet.GameResourcePath);
+        _textsReading = Task.Run(() =>
+        {
+            Settings.LoadInBackground();
+            Texts.Rebuild();
+            LanguageStringSet.LoadInBackground(LanguageStringSet.GameResourcePath);
+        });
+    }
+
+    /// <summary>
+    /// Waits until the texts <see cref="Prepare"/> started are read and their parsing is under way,
+    /// so the start-up hooks find it and start no second one; nothing to wait for without it.
+    /// </summary>
+    public static void TextsReadAhead()
+    {
+        var reading = _textsReading;
+        _textsReading = null;
+        reading?.GetAwaiter().GetResult();
     }
 
     public static (GameObject Overlay, Text Version) Build()
