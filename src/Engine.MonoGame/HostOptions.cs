@@ -28,9 +28,10 @@ public sealed record HostOptions
 
     /// <summary>
     /// Characters the first screen shows, such as one of the player's script: a fallback font
-    /// face that has them is read while the window opens instead of on the first frame.
+    /// face that has them is read while the window opens instead of on the first frame. Asked on
+    /// the worker that reads the faces, as working out the player's language has a cost of its own.
     /// </summary>
-    public string? FirstScreenCharacters { get; init; }
+    public Func<string?>? FirstScreenCharacters { get; init; }
 
     /// <summary>
     /// Frames as fast as the machine allows, for benchmarks. Otherwise the loop keeps to

@@ -104,7 +104,8 @@ public static class DesktopProgram
                 DataPath = dataFolder,
                 ResourcesPath = resources,
                 IconPath = Path.Combine(resources, "Icons", PushNotifications.LargeIcon + ".png"),
-                FirstScreenCharacters = ScriptSample(options.Language ?? DeviceLocale.Current),
+                // The locale tables cost several milliseconds to set up; the faces' worker meets that cost.
+                FirstScreenCharacters = () => ScriptSample(options.Language ?? DeviceLocale.Current),
             };
             GameSetup? setup = null;
             Action<EngineRuntime, GameSetup> open = folderLock is not null ? startGame : GameApp.ShowFolderInUse;
