@@ -63,6 +63,7 @@ public static class MainScene
             var parts = _menu!;
             // The menu is up by now; the level's pictures are painted meanwhile, for the Play button.
             LevelArt.PaintAhead();
+            Controllers.AddComponent<PaintedPictureUploads>();
             var dialogs = Widgets.Canvas("DialogCanvas", DialogSortingOrder);
             var settings = Controllers.AddComponent<UiSettingsCon>();
             settings.buttonMoreGames = parts.MoreGames;

@@ -13,8 +13,11 @@ public static class ArtPainter
 {
     private static readonly ConditionalWeakTable<IGraphicsBackend, Dictionary<string, Sprite>> Cache = new();
 
-    /// <summary>Pixels painted ahead and not uploaded yet, by name; painted once however many ask.</summary>
-    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Painted = new(StringComparer.Ordinal);
+    /// <summary>Pictures painted ahead and not uploaded yet, by name; painted once however many ask.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<PaintedPicture>> Painted = new(StringComparer.Ordinal);
+
+    /// <summary>A picture's pixels (straight alpha) and what its sprite is made with.</summary>
+    private sealed record PaintedPicture(int Width, int Height, float PixelsPerUnit, byte[] Rgba);
 
     /// <summary>The worker painting ahead, while it runs.</summary>
     private static Task? _ahead;
@@ -58,7 +61,7 @@ public static class ArtPainter
         if (_paintingAhead)
         {
             if (!IsUploaded(name))
-                _ = Painted.GetOrAdd(name, _ => new Lazy<byte[]>(() => PaintPixels(w, h, layers))).Value;
+                _ = Painted.GetOrAdd(name, _ => new Lazy<PaintedPicture>(() => new PaintedPicture(w, h, pixelsPerUnit, PaintPixels(w, h, layers)))).Value;
             // The builder's calls want a sprite; this one is never shown.
             return Sprite.Create(Texture2D.FromNative(name, w, h, null), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), pixelsPerUnit);
         }
@@ -69,12 +72,40 @@ public static class ArtPainter
             if (table.TryGetValue(name, out var cached) && !cached.texture.IsDestroyed)
                 return cached;
             // Painted ahead, or being painted: wait for that rather than paint it twice.
-            var rgba = Painted.TryRemove(name, out var ahead) ? ahead.Value : PaintPixels(w, h, layers);
-            var sprite = Sprite.Create(graphics.CreateTexture(w, h, rgba, name).KeepAcrossScenes(), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), pixelsPerUnit);
-            table[name] = sprite;
-            return sprite;
+            var rgba = Painted.TryRemove(name, out var ahead) ? ahead.Value.Rgba : PaintPixels(w, h, layers);
+            return table[name] = Upload(graphics, name, w, h, pixelsPerUnit, rgba);
         }
     }
+
+    /// <summary>
+    /// Makes one picture the worker has finished painting into a texture, ahead of the scene that
+    /// asks for it; call on the main thread, once a frame of a scene with time to spare. False
+    /// when none is waiting.
+    /// </summary>
+    public static bool UploadOnePainted()
+    {
+        if (Painted.IsEmpty || EngineRuntime.Current is not { } runtime)
+            return false;
+        foreach (var (name, picture) in Painted)
+        {
+            if (!picture.IsValueCreated)
+                continue;
+            var table = Cache.GetOrCreateValue(runtime.Graphics);
+            lock (table)
+            {
+                if (!Painted.TryRemove(name, out var painted))
+                    continue;
+                var p = painted.Value;
+                if (!table.TryGetValue(name, out var cached) || cached.texture.IsDestroyed)
+                    table[name] = Upload(runtime.Graphics, name, p.Width, p.Height, p.PixelsPerUnit, p.Rgba);
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private static Sprite Upload(IGraphicsBackend graphics, string name, int w, int h, float pixelsPerUnit, byte[] rgba) =>
+        Sprite.Create(graphics.CreateTexture(w, h, rgba, name).KeepAcrossScenes(), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), pixelsPerUnit);
 
     /// <summary>Whether the runtime's graphics already hold the picture (checked from the painting worker).</summary>
     private static bool IsUploaded(string name)

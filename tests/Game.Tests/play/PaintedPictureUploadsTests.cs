@@ -1,0 +1,42 @@
+using Twinlight.Engine;
+using Twinlight.Game.Tests.Foundation;
+
+namespace Twinlight.Game.Tests.Play;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class PaintedPictureUploadsTests : IDisposable
+{
+    private static readonly ArtPainter.Layer[] Dot = [new(Color.white, ArtPainter.Disc(4f, 4f, 3f))];
+
+    private readonly HeadlessHost _host = new();
+
+    public PaintedPictureUploadsTests() => _host.Runtime.RunsBackgroundWorkInline = false;
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Pictures_painted_ahead_become_textures_one_a_frame_and_each_is_made_once()
+    {
+        string[] names = ["uploads-test-a", "uploads-test-b"];
+        ArtPainter.PaintAhead(() =>
+        {
+            foreach (var name in names)
+                ArtPainter.Paint(name, 8, 8, 100f, Dot);
+        });
+        Assert.True(SpinWait.SpinUntil(() => !ArtPainter.IsPaintingAhead, TimeSpan.FromSeconds(20)), "the worker did not finish painting");
+        new GameObject("Uploads").AddComponent<PaintedPictureUploads>();
+        var created = _host.Graphics.Created;
+
+        _host.Step();
+        Assert.Equal(created + 1, _host.Graphics.Created);
+
+        // The scene asks for both: the one made already is shared, the other is made from the worker's pixels now.
+        var sprites = names.Select(name => ArtPainter.Paint(name, 8, 8, 100f, Dot)).ToArray();
+        Assert.Equal(created + 2, _host.Graphics.Created);
+        Assert.All(sprites, sprite => Assert.False(sprite.texture.IsDestroyed));
+
+        _host.Step(3);
+        Assert.Equal(created + 2, _host.Graphics.Created);
+        Assert.Same(sprites[0], ArtPainter.Paint(names[0], 8, 8, 100f, Dot));
+    }
+}
