@@ -82,6 +82,51 @@ internal sealed class GameProcess : IDisposable
         _process.Dispose();
     }
 
+    /// <summary>
+    /// Where the resident memory lies, from the kernel's map of the process: the C library's main
+    /// heap, other anonymous memory (the managed heap, the C library's other heaps and its blocks
+    /// mapped on their own, the GL's own maps), mapped files and the rest (stacks, JIT code); null
+    /// once it is gone.
+    /// </summary>
+    public string? ResidentSplit
+    {
+        get
+        {
+            try
+            {
+                long heap = 0, anonymous = 0, files = 0, other = 0;
+                var name = "";
+                foreach (var line in File.ReadLines($"/proc/{_process.Id}/smaps"))
+                {
+                    if (line.StartsWith("Rss:", StringComparison.Ordinal))
+                    {
+                        var kb = long.Parse(line[4..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+                        if (name == "[heap]")
+                            heap += kb;
+                        else if (name.Length == 0)
+                            anonymous += kb;
+                        else if (name.StartsWith('/'))
+                            files += kb;
+                        else
+                            other += kb;
+                    }
+                    else if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+                    {
+                        // "start-end perms offset dev inode [name]": the name is the sixth field, if any.
+                        var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                        name = fields.Length == 6 ? fields[5].Trim() : "";
+                    }
+                }
+                return string.Create(CultureInfo.InvariantCulture,
+                    $"C main heap {heap / 1024.0:0.0}, other anonymous {anonymous / 1024.0:0.0}, files {files / 1024.0:0.0}, other {other / 1024.0:0.0} MiB");
+            }
+            catch (IOException)
+            {
+                return null;
+            }
+        }
+    }
+
     private double? StatusKilobytes(string field)
     {
         try

@@ -79,6 +79,11 @@ int Soak(int levels, int warmUp)
     var growth = end - start;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"resident after warm-up (level {warmUp + 1}): {start:0.0} MiB; after {levels} more levels (level {last}): {end:0.0} MiB; growth {growth:0.0} MiB ({growth / levels:0.00} MiB a level); peak {run.PeakMiB:0.0} MiB"));
+    foreach (var level in new[] { warmUp + 1, last })
+    {
+        if (run.Splits.TryGetValue(level, out var split))
+            Console.WriteLine($"level {level}: {split}");
+    }
     foreach (var line in run.TextureLines)
         Console.WriteLine("game log: " + line);
     Console.WriteLine(growth <= LimitMiB ? $"growth within {LimitMiB} MiB" : $"growth over {LimitMiB} MiB");

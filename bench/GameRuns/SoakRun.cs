@@ -36,6 +36,9 @@ internal sealed partial class SoakRun
     /// <summary>The game's own account of its textures when it left a level, first and last.</summary>
     public List<string> TextureLines { get; } = [];
 
+    /// <summary>Where the resident memory lay at each level's sample.</summary>
+    public Dictionary<int, string> Splits { get; } = [];
+
     public List<(int Level, double ResidentMiB)> Play()
     {
         var script = Path.Combine(_content.Folder, "soak.txt");
@@ -59,7 +62,11 @@ internal sealed partial class SoakRun
             {
                 Thread.Sleep(Settle);
                 if (game.ResidentMiB is { } rss)
+                {
                     samples.Add((next, rss));
+                    if (game.ResidentSplit is { } split)
+                        Splits[next] = split;
+                }
                 Console.Error.Write($"\rlevel {next} of {_last}");
                 next++;
             }
