@@ -257,13 +257,15 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>
     /// After a scene's objects are gone: frees the textures nothing left on screen draws, and
     /// logs what the runtime still holds, so a leak shows in any log without a profiler (a tween
-    /// that outlives its scene also keeps the objects its callbacks reach).
+    /// that outlives its scene also keeps the objects its callbacks reach). The managed heap is
+    /// what the collector had committed at its last collection: it rises until the next full one,
+    /// so only a rise over many scenes means anything.
     /// </summary>
     internal void ReleaseSceneTextures(Scene left)
     {
         var (freed, freedBytes) = ReleaseUnusedTextures();
         Debug.Log(FormattableString.Invariant(
-            $"Scene \"{left.name}\" left: textures live {Textures.LiveCount} ({Mebibytes(Textures.LiveBytes):0.0} MiB), freed {freed} ({Mebibytes(freedBytes):0.0} MiB), objects live {ObjectCount}, tweens running {Tweens.ActiveCount}"));
+            $"Scene \"{left.name}\" left: textures live {Textures.LiveCount} ({Mebibytes(Textures.LiveBytes):0.0} MiB), freed {freed} ({Mebibytes(freedBytes):0.0} MiB), objects live {ObjectCount}, tweens running {Tweens.ActiveCount}, managed heap {Mebibytes(GC.GetGCMemoryInfo().TotalCommittedBytes):0.0} MiB"));
     }
 
     /// <summary>Frees every texture that is not kept across scenes and that no live object draws; how many and their bytes.</summary>

@@ -55,7 +55,7 @@ public sealed class TextureLifetimeTests : IDisposable
         var ledger = _host.Runtime.Textures;
         Assert.Equal((2, 8 * 8 * 4 + 16 * 16 * 4L), (ledger.LiveCount, ledger.LiveBytes));
         Assert.Equal((ledger.LiveCount, ledger.LiveBytes), (_host.Graphics.LiveTextures, _host.Graphics.LiveBytes));
-        Assert.Contains(_log.Lines, l => l.Text == "Scene \"A\" left: textures live 2 (0.0 MiB), freed 2 (0.0 MiB), objects live 1, tweens running 0");
+        Assert.Contains(_log.Lines, l => l.Text.StartsWith("Scene \"A\" left: textures live 2 (0.0 MiB), freed 2 (0.0 MiB), objects live 1, tweens running 0, managed heap ", StringComparison.Ordinal) && l.Text.EndsWith(" MiB", StringComparison.Ordinal));
 
         // Once nothing draws it, it goes with the next scene change.
         drawn.sprite = null;
