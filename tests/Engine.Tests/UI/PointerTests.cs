@@ -17,6 +17,17 @@ public sealed class PointerTests : IDisposable
         return button;
     }
 
+    /// <summary>A main camera over a world collider that logs its taps, filling the screen under the UI.</summary>
+    private void PictureUnderTheUi()
+    {
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>().orthographicSize = 5f;
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        var world = new GameObject("picture");
+        world.AddComponent<BoxCollider2D>().size = new Vector2(20f, 20f);
+        world.AddComponent(new ColliderProbe { Log = _log });
+    }
+
     [Fact]
     public void A_click_needs_the_release_over_the_pressed_button()
     {
@@ -104,12 +115,7 @@ public sealed class PointerTests : IDisposable
     [Fact]
     public void The_ui_keeps_taps_off_world_colliders_under_it_even_with_input_switched_off()
     {
-        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>().orthographicSize = 5f;
-        cam.transform.position = new Vector3(0f, 0f, -10f);
-        var world = new GameObject("picture");
-        world.AddComponent<BoxCollider2D>().size = new Vector2(20f, 20f);
-        world.AddComponent(new ColliderProbe { Log = _log });
+        PictureUnderTheUi();
         NewButton("button", 0f, 0f);
 
         _ui.Host.TapScreen(_ui.Screen(0f, 0f));
@@ -165,12 +171,7 @@ public sealed class PointerTests : IDisposable
     [InlineData(true)]
     public void The_rest_of_a_double_click_on_a_button_that_hides_itself_reaches_nothing_that_was_under_it(bool buttonUnder)
     {
-        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>().orthographicSize = 5f;
-        cam.transform.position = new Vector3(0f, 0f, -10f);
-        var world = new GameObject("picture");
-        world.AddComponent<BoxCollider2D>().size = new Vector2(20f, 20f);
-        world.AddComponent(new ColliderProbe { Log = _log });
+        PictureUnderTheUi();
         if (buttonUnder)
             NewButton("under", 0f, 0f);
         var close = NewButton("close", 0f, 0f);
