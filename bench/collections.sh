@@ -14,5 +14,5 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 echo "Publishing the game and building the runner..." >&2
 publish src/Game/Game.csproj "$work/twinlight"
-dotnet build bench/GameRuns/GameRuns.csproj -c Release -nologo -v q -clp:ErrorsOnly >&2
-bench/GameRuns/bin/Release/net10.0/GameRuns collections "$work/twinlight/twinlight"
+build_game_runs
+game_runs collections "$work/twinlight/twinlight"

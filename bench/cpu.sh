@@ -15,5 +15,5 @@ trap 'rm -rf "$work"' EXIT
 echo "Publishing both programs and building the runner..." >&2
 publish src/Game/Game.csproj "$work/twinlight"
 publish bench/BareWindow/BareWindow.csproj "$work/bare"
-dotnet build bench/GameRuns/GameRuns.csproj -c Release -nologo -v q -clp:ErrorsOnly >&2
-bench/GameRuns/bin/Release/net10.0/GameRuns cpu "$work/twinlight/twinlight" "$work/bare/BareWindow" "$RUNS"
+build_game_runs
+game_runs cpu "$work/twinlight/twinlight" "$work/bare/BareWindow" "$RUNS"

@@ -17,5 +17,5 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 echo "Publishing the game and building the runner..." >&2
 publish src/Game/Game.csproj "$work/twinlight"
-dotnet build bench/GameRuns/GameRuns.csproj -c Release -nologo -v q -clp:ErrorsOnly >&2
-bench/GameRuns/bin/Release/net10.0/GameRuns roundtrips "$work/twinlight/twinlight" "$TRIPS" "$KINDS"
+build_game_runs
+game_runs roundtrips "$work/twinlight/twinlight" "$TRIPS" "$KINDS"
