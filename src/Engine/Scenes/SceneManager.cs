@@ -49,4 +49,22 @@ public static class SceneManager
             world.EndConstruction();
         }
     }
+
+    /// <summary>
+    /// Adds objects to the active scene as <see cref="Build"/> does, at the start of the next
+    /// frame: before that frame's Start calls, so what the scene's own objects read in Start is
+    /// there. A scene that is no longer active by then gets nothing. For parts the scene's first
+    /// frame does not show, so the frame that loads the scene has less to make.
+    /// </summary>
+    public static void BuildNextFrame(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        var runtime = EngineRuntime.Require();
+        var scene = runtime.Scenes.ActiveScene;
+        runtime.SyncContext.Post(_ =>
+        {
+            if (runtime.Scenes.ActiveScene == scene)
+                Build(build);
+        }, null);
+    }
 }

@@ -3,6 +3,7 @@ using Twinlight.Engine;
 /// <summary>
 /// Builds the level scenes, "1" for normal levels and "Day" for daily stages: the picture loader, the two picture
 /// windows with their markers, the heads-up row, the panels, the effects and the controllers that run the level.
+/// The hidden panels come on the frame after the rest.
 /// </summary>
 public static class LevelScene
 {
@@ -48,9 +49,15 @@ public static class LevelScene
         controllerObject.AddComponent<FreezeBonusController>();
 
         var hud = LevelHud.Build(controller, placement, daily);
-        LevelPanels.Build(controller, daily);
-        if (!daily)
-            BonusPromoPopupBuilder.Build();
+        // The panels and the promotion card are hidden until the player opens one, and the
+        // transition overlay covers the scene's first frame anyway: they are made at the start
+        // of the next frame, before the controller starts and reads them.
+        SceneManager.BuildNextFrame(() =>
+        {
+            LevelPanels.Build(controller, daily);
+            if (!daily)
+                BonusPromoPopupBuilder.Build();
+        });
         controller.PanelHelp = hud.PanelHelp;
         controller.PanelHelpUp = world.PanelHelpUp;
         controller.PanelHelpDown = world.PanelHelpDown;

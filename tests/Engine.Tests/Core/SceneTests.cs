@@ -34,6 +34,39 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void What_a_scene_builds_for_the_next_frame_wakes_before_that_frames_starts_and_only_in_that_scene()
+    {
+        var log = new List<string>();
+        // Built the way scenes are: the fields are set before the behaviours wake.
+        void Logged(string name)
+        {
+            var probe = new GameObject(name).AddComponent<Probe>();
+            (probe.Log, probe.Label) = (log, name);
+        }
+        _host.Runtime.RegisterScene("Main", () => new GameObject("menu"));
+        _host.Runtime.RegisterScene("1", () =>
+        {
+            Logged("level");
+            SceneManager.BuildNextFrame(() => Logged("later"));
+        });
+        _host.Runtime.LoadScene("1");
+        Assert.Null(GameObject.Find("later"));
+
+        _host.Step();
+        Assert.Equal(
+            ["level.Awake", "level.OnEnable", "later.Awake", "later.OnEnable", "level.Start", "later.Start", "level.Update", "later.Update"],
+            log.Where(l => !l.EndsWith("LateUpdate", StringComparison.Ordinal)));
+
+        // Left before its next frame: the menu gets nothing of the level's.
+        _host.Runtime.LoadScene("1");
+        _host.Runtime.LoadScene("Main");
+        _host.Step();
+        _host.Step();
+        Assert.Null(GameObject.Find("later"));
+        Assert.NotNull(GameObject.Find("menu"));
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_logs_and_changes_nothing()
     {
         var sink = new RecordingLogSink();
