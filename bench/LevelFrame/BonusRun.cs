@@ -47,7 +47,8 @@ public sealed class BonusRun
             BundleWriter.Write(BundleAssetNames.ForBonusLevel(index), LevelGenerator.Bonus(index)));
     }
 
-    public void Run(string dataFolder)
+    /// <param name="compileList">Kept once the bonus level has settled, as the game keeps it; ended with the run.</param>
+    public void Run(string dataFolder, Twinlight.Desktop.StartupCompileList compileList)
     {
         PutStripOnDevice(dataFolder);
         var options = new HostOptions
@@ -65,9 +66,14 @@ public sealed class BonusRun
             Clock = new ShiftedClock(new DateTime(Year, Month, 20)),
             StartBonus = (Year, Month),
         };
-        using var host = new MonoGameHost(options, runtime => GameApp.Start(runtime, setup));
+        using var host = new MonoGameHost(options, runtime =>
+        {
+            compileList.KeepOnceALevelHasSettled();
+            GameApp.Start(runtime, setup);
+        });
         _host = host;
         host.Run();
+        compileList.End();
         if (host.FailureMessage is { } failure)
             Failure ??= failure;
     }

@@ -56,7 +56,8 @@ public sealed class LevelRun
 
     public string Renderer => _clock.Renderer;
 
-    public void Run(string dataFolder)
+    /// <param name="compileList">Kept once the level has settled, as the game keeps it; ended with the run.</param>
+    public void Run(string dataFolder, Twinlight.Desktop.StartupCompileList compileList)
     {
         var options = new HostOptions
         {
@@ -67,9 +68,14 @@ public sealed class LevelRun
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             FrameTimed = OnFrame,
         };
-        using var host = new MonoGameHost(options, runtime => GameApp.Start(runtime, new GameSetup { DataFolder = dataFolder, StartLevel = _level == 1 ? null : _level }));
+        using var host = new MonoGameHost(options, runtime =>
+        {
+            compileList.KeepOnceALevelHasSettled();
+            GameApp.Start(runtime, new GameSetup { DataFolder = dataFolder, StartLevel = _level == 1 ? null : _level });
+        });
         _host = host;
         host.Run();
+        compileList.End();
         if (host.FailureMessage is { } failure)
             Failure ??= failure;
     }

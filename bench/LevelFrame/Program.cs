@@ -1,11 +1,14 @@
 using Twinlight.Benchmarks.LevelFrame;
 using Twinlight.Engine;
 
-// LevelFrame level|bonus|bare [frames] [level]: prints one summary line per recorded phase (and for a
-// level, its opening's longest main-thread frame); exit code 1 on failure.
+// LevelFrame level|bonus|bare [frames] [level] [data folder]: prints one summary line per recorded
+// phase (and for a level, its opening's longest main-thread frame); exit code 1 on failure. Without a
+// data folder each run starts from a fresh one, deleted afterwards; one given is kept, so runs on it
+// play as a returning player's starts do (with what the earlier ones left, the compile list among it).
 var mode = args.Length > 0 ? args[0] : "level";
 var frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 300;
 var level = args.Length > 2 && int.TryParse(args[2], out var l) && l > 0 ? l : 1;
+var keptData = args.Length > 3 ? Directory.CreateDirectory(args[3]) : null;
 
 if (mode == "bare")
 {
@@ -24,16 +27,16 @@ if (mode is not ("level" or "bonus"))
 
 var log = new ConsoleLogSink(Console.Error);
 Debug.AddSink(log);
-var data = Directory.CreateTempSubdirectory("levelframe-");
+var data = keptData ?? Directory.CreateTempSubdirectory("levelframe-");
 try
 {
     // As the game starts a new player's data folder: what the release recorded of a first start
     // (shipped beside the executable) is compiled ahead on spare cores.
-    Twinlight.Desktop.DesktopProgram.CompileAheadFromLastStart(data.FullName);
+    var compileList = Twinlight.Desktop.StartupCompileList.Begin(data.FullName);
     if (mode == "bonus")
     {
         var bonus = new BonusRun(frames);
-        bonus.Run(data.FullName);
+        bonus.Run(data.FullName, compileList);
         Console.WriteLine($"GL renderer: {bonus.Renderer}");
         Console.WriteLine(FrameSamples.Header);
         Console.WriteLine(bonus.Samples.Summary());
@@ -45,7 +48,7 @@ try
         return 0;
     }
     var run = new LevelRun(frames, level);
-    run.Run(data.FullName);
+    run.Run(data.FullName, compileList);
     Console.WriteLine($"GL renderer: {run.Renderer}");
     Console.WriteLine(FrameSamples.Header);
     foreach (var samples in run.Samples)
@@ -64,7 +67,8 @@ finally
     Debug.RemoveSink(log);
     try
     {
-        data.Delete(recursive: true);
+        if (keptData is null)
+            data.Delete(recursive: true);
     }
     catch (IOException)
     {

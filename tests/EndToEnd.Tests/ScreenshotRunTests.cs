@@ -28,7 +28,7 @@ public sealed class ScreenshotRunTests : IDisposable
         Assert.Contains($"Screenshot saved to {shot}", logText, StringComparison.Ordinal);
         Assert.True(Directory.Exists(Path.Combine(_folder.FullName, "data")));
         // What this start compiled is kept for the next one to compile ahead.
-        var profile = new FileInfo(Path.Combine(_folder.FullName, "data", Twinlight.Desktop.DesktopProgram.StartupProfileFileName));
+        var profile = new FileInfo(Path.Combine(_folder.FullName, "data", Twinlight.Desktop.StartupCompileList.FileName));
         Assert.True(profile.Exists && profile.Length > 0, "no startup compile list in the data folder");
     }
 }

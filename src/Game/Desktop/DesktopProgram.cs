@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime;
 using Twinlight.Engine;
 using Twinlight.Engine.MonoGame;
 using Twinlight.LevelForge.Settings;
@@ -16,9 +15,6 @@ public static class DesktopProgram
     public const int UsageExitCode = 2;
 
     public const string GameName = "Twinlight";
-
-    /// <summary>The file in the data folder that lists what the last start compiled (and beside the executable, what a first start compiles).</summary>
-    public const string StartupProfileFileName = "startup.jitprofile";
 
     /// <param name="startGame">
     /// Registers the game on the runtime with the set-up read from the settings file, the
@@ -84,8 +80,9 @@ public static class DesktopProgram
             }
             // Held until the process ends: a second game on the same folder would overwrite this one's saves.
             using var heldFolder = folderLock;
+            StartupCompileList? compileList = null;
             if (folderLock is not null)
-                CompileAheadFromLastStart(dataFolder);
+                compileList = StartupCompileList.Begin(dataFolder);
             else
                 Errors().WriteLine($"twinlight: another Twinlight is already running on the data folder {dataFolder}; close it first, or start this one with another --data-dir");
 
@@ -109,11 +106,16 @@ public static class DesktopProgram
             };
             GameSetup? setup = null;
             Action<EngineRuntime, GameSetup> open = folderLock is not null ? startGame : GameApp.ShowFolderInUse;
-            using var host = new MonoGameHost(hostOptions, runtime => open(runtime, setup!));
+            using var host = new MonoGameHost(hostOptions, runtime =>
+            {
+                compileList?.KeepOnceALevelHasSettled();
+                open(runtime, setup!);
+            });
             setup = preparing.GetAwaiter().GetResult();
             host.Run();
             if (folderLock is null)
                 return FailureExitCode;
+            compileList?.End();
             LogCollections();
             if (host.FailureMessage is { } failure)
                 Errors().WriteLine($"twinlight: {failure}");
@@ -155,29 +157,6 @@ public static class DesktopProgram
         if (warmConsole)
             _ = Console.Out;
         return setup;
-    }
-
-    /// <summary>
-    /// The methods the last start had to compile (the ahead-of-time code cannot cover generics over
-    /// the game's own value types) are compiled again on spare cores while the window opens, so the
-    /// first frame does not wait for them. The list is kept in the data folder and renewed each run;
-    /// a new data folder starts from the list a release records of a first start, when it has one.
-    /// </summary>
-    public static void CompileAheadFromLastStart(string dataFolder)
-    {
-        var profile = Path.Combine(dataFolder, StartupProfileFileName);
-        var shipped = Path.Combine(AppContext.BaseDirectory, StartupProfileFileName);
-        try
-        {
-            if (!File.Exists(profile) && File.Exists(shipped))
-                File.Copy(shipped, profile);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("The first-start compile list could not be copied: " + e.Message);
-        }
-        ProfileOptimization.SetProfileRoot(dataFolder);
-        ProfileOptimization.StartProfile(StartupProfileFileName);
     }
 
     /// <summary>A character of each script whose font face is not read up front (the launch screen is in the player's language).</summary>
