@@ -25,6 +25,9 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
     public bool isAssetBundleLoaded;
     public int downloadTryCount = -1;
 
+    /// <summary>Frames level 1 waits before it asks for level 2 (<see cref="QueueLevelTwo"/>).</summary>
+    public const int NextLevelDelayFrames = 3;
+
     private readonly PictureLoadCycle _cycle;
     private int _level;
 
@@ -57,9 +60,16 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
             // Decoded on a worker like a downloaded level's; they come in under the fading overlay.
             ShowBuiltIn(spriteUp, "Level" + _level + "Up");
             ShowBuiltIn(spriteDown, "Level" + _level + "Down");
-            LoadABController.instance.DownloadAssetBundleAsync(2, _cycle.OnWriteObjectProgressEvent, null, null, true);
+            DelayCall.SkipFrames(NextLevelDelayFrames, QueueLevelTwo);
         }
         _cycle.Begin();
+    }
+
+    /// <summary>Level 2 is asked for a few frames into level 1, so the frame that opens the level does not also set out its download.</summary>
+    private void QueueLevelTwo()
+    {
+        EventHandler<TransferProgressArgs>? progress = this != null ? _cycle.OnWriteObjectProgressEvent : null;
+        LoadABController.instance?.DownloadAssetBundleAsync(2, progress, null, null, true);
     }
 
     protected override void Start()

@@ -21,11 +21,26 @@ public sealed class FirstLevelTests : IDisposable
         Assert.Equal("Level1Up", _scene.Up.sprite!.texture.name);
         Assert.Equal("Level1Down", _scene.Down.sprite!.texture.name);
         Assert.NotEqual(Twinlight.Engine.Vector3.zero, _scene.Markers.pointsUp[0].transform.localPosition);
+        // Level 2 is asked for a few frames in, not on the frame that opens the level.
+        Assert.Empty(_scene.Queue);
+        _scene.Host.Step(LoadImageInMask.NextLevelDelayFrames);
         Assert.Equal(["normal_2", "normal_3"], _scene.Queue.Take(2));
         Assert.Equal("normal_40", _scene.Queue.Last());
 
         _scene.Host.RunFor(25f);
         Assert.Null(_scene.Popup);
         Assert.DoesNotContain(_scene.Store.Transfers, t => t.Key.EndsWith("/1.bundle", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Level_2_is_still_asked_for_when_level_1_is_left_before_its_turn_with_nothing_of_the_loader_on_the_request()
+    {
+        var loader = _scene.OpenNormal();
+        _scene.Host.Step();
+        Twinlight.Engine.EngineObject.Destroy(loader.gameObject);
+        _scene.Host.Step(LoadImageInMask.NextLevelDelayFrames);
+
+        var request = AbRequestManager.AbRequests.Single(r => r.Key == "normal_2");
+        Assert.Empty(request.WriteObjectEvent);
     }
 }
