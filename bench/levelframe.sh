@@ -3,7 +3,9 @@
 # engine's frame; draw = drawing the frame and presenting it; GL finish = waiting for the GL to
 # finish rasterising; whole frame = present to present), over FRAMES frames of level 1 in play
 # and as many zoomed in, the same for a bare MonoGame window drawing one sprite, and FRAMES
-# frames of a bonus run once its two 4400 px strips fill the windows and slide, in the same run.
+# frames of a bonus run once its two 4400 px strips fill the windows and slide, in the same run,
+# each with the CPU time a frame the software GL's rasteriser threads spent (raster CPU), which
+# counts the rasterising work where the GL finish, on a busy machine, also counts the waiting.
 # Prints medians and 95th percentiles in ms, the longest main-thread frame (update plus draw)
 # while level 1, then level 2 (from the offline store), opens: the first time in the process, and
 # again as the next level opens; and the bonus frame against the level frame (median whole frames).
@@ -55,7 +57,7 @@ for level in 1 2; do
 done
 "$bin" bonus "$FRAMES" 2>"$log" >"$out" || failed bonus
 tail -n 1 "$out"
-# The whole frame's median is the second to last column of a summary line.
-awk -v l="$(awk '$1 == "level" && $2 ~ /^[0-9]+$/ { print $(NF-1) }' "$levelone")" \
-    -v b="$(awk '$1 == "bonus" { print $(NF-1) }' "$out")" \
+# The whole frame's median is the third to last column of a summary line.
+awk -v l="$(awk '$1 == "level" && $2 ~ /^[0-9]+$/ { print $(NF-2) }' "$levelone")" \
+    -v b="$(awk '$1 == "bonus" { print $(NF-2) }' "$out")" \
     'BEGIN { printf "bonus frame / level frame (median whole frame): %.2f (%.3f / %.3f ms)\n", b / l, b, l }'

@@ -12,6 +12,9 @@ public sealed class FrameSamples
     private readonly double[] _jit;
     private readonly double[] _gcPause;
 
+    private long _rasterStarted;
+    private long _rasterEnded;
+
     public FrameSamples(string name, int capacity)
     {
         Name = name;
@@ -32,6 +35,8 @@ public sealed class FrameSamples
     /// <param name="costs">Milliseconds the main thread compiled, and the runtime paused for collections, since the previous frame.</param>
     public void Add(FrameTiming timing, double finish, double frame, (double Jit, double GcPause) costs = default)
     {
+        if (Count == 0)
+            _rasterStarted = RasterCpu.Nanoseconds();
         _jit[Count] = costs.Jit;
         _gcPause[Count] = costs.GcPause;
         _update[Count] = timing.Update.TotalMilliseconds;
@@ -39,15 +44,22 @@ public sealed class FrameSamples
         _finish[Count] = finish;
         _frame[Count] = frame;
         Count++;
+        if (IsFull)
+            _rasterEnded = RasterCpu.Nanoseconds();
     }
 
     public static string Header =>
-        $"{"",-14} {"frames",6}  {"update ms",-17}  {"draw+present ms",-17}  {"GL finish ms",-17}  {"whole frame ms",-17}\n" +
-        $"{"",-14} {"",6}  {Columns}  {Columns}  {Columns}  {Columns}";
+        $"{"",-14} {"frames",6}  {"update ms",-17}  {"draw+present ms",-17}  {"GL finish ms",-17}  {"whole frame ms",-17}  {"raster CPU",10}\n" +
+        $"{"",-14} {"",6}  {Columns}  {Columns}  {Columns}  {Columns}  {"ms/frame",10}";
 
-    /// <summary>One line: median and 95th percentile of each timing, in ms.</summary>
+    /// <summary>
+    /// One line: median and 95th percentile of each timing, in ms, and the rasteriser threads' CPU
+    /// time a frame over the phase (between its first and last frame).
+    /// </summary>
     public string Summary() =>
-        $"{Name,-14} {Count,6}  {Stats(_update)}  {Stats(_draw)}  {Stats(_finish)}  {Stats(_frame)}";
+        $"{Name,-14} {Count,6}  {Stats(_update)}  {Stats(_draw)}  {Stats(_finish)}  {Stats(_frame)}  {RasterPerFrame,10:0.000}";
+
+    private double RasterPerFrame => IsFull && Count > 1 ? (_rasterEnded - _rasterStarted) / 1e6 / (Count - 1) : double.NaN;
 
     /// <summary>The frame that held the main thread longest (its update plus its draw and present), in ms.</summary>
     public string Longest()
