@@ -27,7 +27,7 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         var native = new XnaTexture(_device, image.Width, image.Height, image.LevelCount > 1, SurfaceFormat.Color) { Name = name };
         for (var level = 0; level < image.LevelCount; level++)
             native.SetData(level, null, image.Levels[level], 0, image.Levels[level].Length);
-        return Texture2D.FromNative(name, image.Width, image.Height, native, image.ByteSize);
+        return Texture2D.FromNative(name, image.Width, image.Height, native, image.ByteSize, image.IsOpaque);
     }
 
     public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)

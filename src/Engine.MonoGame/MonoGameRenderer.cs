@@ -30,6 +30,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private bool _batchOpen;
     private bool _drawingTexture;
     private RenderTargetBinding[] _frameTargets = [];
+    private XnaColor? _clearPending;
+    private bool _drawnInFrame;
 
     public MonoGameRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -57,15 +59,40 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         Begin(native.Width, native.Height, clearColor);
     }
 
-    public void DrawOpaque(Texture2D texture, RectInt destination)
+    public void DrawOpaque(Texture2D texture, ReadOnlySpan<RectInt> areas)
     {
         if (!TryNative(texture, out var native))
             return;
+        ClearIfPending();
         CloseBatch();
         _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, ClippedRasterizer);
-        _batch.Draw(native, ToXna(destination), XnaColor.White);
+        foreach (var area in areas)
+            _batch.Draw(native, ToXna(area), ToXna(area), XnaColor.White);
         _batch.End();
         OpenBatch();
+    }
+
+    public void SkipClear()
+    {
+        if (!_drawnInFrame)
+            _clearPending = null;
+    }
+
+    /// <summary>
+    /// The clear waits for the first drawing, so a frame covered from edge to edge by what is
+    /// drawn first need not be cleared at all: a software GL spends about as much on a clear as
+    /// on copying half a screen of pixels.
+    /// </summary>
+    private void ClearIfPending()
+    {
+        _drawnInFrame = true;
+        if (_clearPending is not { } clear)
+            return;
+        _clearPending = null;
+        var clip = _device.ScissorRectangle;
+        _device.ScissorRectangle = ToXna(_fullScreen);
+        _device.Clear(clear);
+        _device.ScissorRectangle = clip;
     }
 
     private void Begin(int width, int height, Color clearColor)
@@ -76,7 +103,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         _device.ScissorRectangle = ToXna(_fullScreen);
         var clear = clearColor;
         clear.a = 1f;
-        _device.Clear(XnaConvert.Premultiplied(clear));
+        _clearPending = XnaConvert.Premultiplied(clear);
+        _drawnInFrame = false;
         OpenBatch();
     }
 
@@ -84,6 +112,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     {
         if (!TryNative(texture, out var native))
             return;
+        ClearIfPending();
         var sourceRect = native == _white
             ? new XnaRectangle(0, 0, 1, 1)
             : new XnaRectangle((int)MathF.Round(source.x), (int)MathF.Round(source.y), Math.Max(1, (int)MathF.Round(source.width)), Math.Max(1, (int)MathF.Round(source.height)));
@@ -96,6 +125,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(text) || size <= 0f)
             return;
+        ClearIfPending();
         var (spriteFont, scale) = _fonts.Get(font, size);
         spriteFont.DrawText(_batch, ThaiPresentationForms.Apply(text), XnaConvert.ToXna(position), XnaConvert.Premultiplied(color), 0f, XnaVector2.Zero, new XnaVector2(scale, scale));
     }
@@ -106,6 +136,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             return;
         if (!TryNative(texture, out var native))
             return;
+        ClearIfPending();
         CloseBatch();
         if (_meshVertices.Length < vertices.Length)
             _meshVertices = new VertexPositionColorTexture[vertices.Length];
@@ -166,6 +197,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
+        ClearIfPending();
         CloseBatch();
         _clips.Clear();
         _device.ScissorRectangle = ToXna(_fullScreen);

@@ -36,7 +36,8 @@ public static class PictureDecoder
         {
             levels[level] = Halve(levels[level - 1], width, height, out width, out height);
         }
-        return new DecodedImage(image.Width, image.Height, levelCount, levels);
+        var opaque = image.SourceComp is ColorComponents.Grey or ColorComponents.RedGreenBlue;
+        return new DecodedImage(image.Width, image.Height, levelCount, levels, opaque);
     }
 
     /// <summary>Each pixel of the half-size level is the mean of the (up to) four it covers; premultiplied, so colours at soft edges stay right.</summary>

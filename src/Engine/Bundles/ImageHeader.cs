@@ -29,6 +29,16 @@ public static class ImageHeader
         return false;
     }
 
+    /// <summary>
+    /// True when a picture <see cref="TryRead"/> read has no alpha: a JPEG, or a grey or RGB PNG
+    /// (a palette PNG may carry transparency, so it does not count).
+    /// </summary>
+    public static bool IsOpaque(ReadOnlySpan<byte> data, ImageFormat format) =>
+        format == ImageFormat.Jpeg || (format == ImageFormat.Png && data.Length > 25 && data[25] is PngGrey or PngRgb);
+
+    private const byte PngGrey = 0;
+    private const byte PngRgb = 2;
+
     private static bool TryReadPng(ReadOnlySpan<byte> data, out int width, out int height)
     {
         width = height = 0;

@@ -25,20 +25,20 @@ public sealed class HeadlessGraphics : IGraphicsBackend
 
     public Texture2D CreateTexture(ReadOnlySpan<byte> encodedImage, string name)
     {
-        if (!ImageHeader.TryRead(encodedImage, out var w, out var h, out _))
+        if (!ImageHeader.TryRead(encodedImage, out var w, out var h, out var format))
             throw new InvalidDataException($"'{name}' is not a PNG or JPEG picture.");
-        return Made(Texture2D.FromNative(name, w, h, null));
+        return Made(Texture2D.FromNative(name, w, h, null, opaque: ImageHeader.IsOpaque(encodedImage, format)));
     }
 
     public DecodedImage DecodeImage(ReadOnlySpan<byte> encodedImage, string name, bool mipmaps)
     {
-        if (!ImageHeader.TryRead(encodedImage, out var w, out var h, out _))
+        if (!ImageHeader.TryRead(encodedImage, out var w, out var h, out var format))
             throw new InvalidDataException($"'{name}' is not a PNG or JPEG picture.");
-        return new DecodedImage(w, h, mipmaps ? DecodedImage.FullChainLength(w, h) : 1, []);
+        return new DecodedImage(w, h, mipmaps ? DecodedImage.FullChainLength(w, h) : 1, [], ImageHeader.IsOpaque(encodedImage, format));
     }
 
     public Texture2D CreateTexture(DecodedImage image, string name) =>
-        Made(Texture2D.FromNative(name, image.Width, image.Height, null, image.ByteSize));
+        Made(Texture2D.FromNative(name, image.Width, image.Height, null, image.ByteSize, image.IsOpaque));
 
     public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
     {

@@ -32,6 +32,7 @@ public sealed class RecordingRenderer : IRenderer
         _target = null;
         _building.Clear();
         _clips.Clear();
+        _clearPending = true;
     }
 
     public void BeginTexture(Texture2D target, Color clearColor)
@@ -39,10 +40,25 @@ public sealed class RecordingRenderer : IRenderer
         _target = target;
         _building.Clear();
         _clips.Clear();
+        _clearPending = true;
     }
 
-    public void DrawOpaque(Texture2D texture, RectInt destination) =>
-        _building.Add(new DrawRecord(DrawKind.Opaque, texture.name, null, new Rect(destination.X, destination.Y, destination.Width, destination.Height), Color.white, Clip));
+    /// <summary>Whether the last completed frame was cleared before it was drawn.</summary>
+    public bool LastFrameCleared { get; private set; }
+
+    private bool _clearPending;
+
+    public void SkipClear()
+    {
+        if (_building.Count == 0)
+            _clearPending = false;
+    }
+
+    public void DrawOpaque(Texture2D texture, ReadOnlySpan<RectInt> areas)
+    {
+        foreach (var a in areas)
+            _building.Add(new DrawRecord(DrawKind.Opaque, texture.name, null, new Rect(a.X, a.Y, a.Width, a.Height), Color.white, Clip));
+    }
 
     public void DrawQuad(Texture2D? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
@@ -85,6 +101,7 @@ public sealed class RecordingRenderer : IRenderer
             return;
         }
         LastFrame = [.. _building];
+        LastFrameCleared = _clearPending;
         FrameCount++;
     }
 

@@ -1,14 +1,26 @@
+using System.Runtime.InteropServices;
+
 namespace Twinlight.Engine;
 
 /// <summary>
 /// Draws the live sprites through a camera, in sorting order, clipped by their windows. Sprites
 /// under a sprite bake are drawn into its texture when it needs drawing (before the frame), and
-/// the frames after show that texture in one opaque copy under all the others.
+/// the frames after show that texture in an opaque copy under all the others. The copy leaves out
+/// what opaque pictures drawn later in the frame hide, and stands in for the frame's clear: a
+/// software GL pays for every pixel drawn, seen or not.
 /// </summary>
 internal sealed class WorldRenderer
 {
+    /// <summary>At most this many opaque pictures cut holes in a bake's copy; more would cut it into slivers.</summary>
+    private const int MaxCovers = 4;
+
+    /// <summary>A picture narrower or lower than this, inside its window, is not worth a hole (a software GL works in 64 px tiles).</summary>
+    private const int MinCoverSide = 64;
+
     private readonly EngineRuntime _runtime;
     private readonly List<(SpriteRenderer Sprite, SpriteClip? Clip, SpriteBake? Bake)> _visible = [];
+    private readonly List<RectInt> _covers = [];
+    private readonly List<RectInt> _parts = [];
 
     public WorldRenderer(EngineRuntime runtime) => _runtime = runtime;
 
@@ -35,18 +47,101 @@ internal sealed class WorldRenderer
 
     public void Draw(IRenderer renderer, Camera camera)
     {
+        Collect();
         foreach (var bake in _runtime.Registry.Bakes)
         {
             if (bake.isActiveAndEnabled && !bake.IsFresh && bake.texture is { IsDestroyed: false } texture)
-                renderer.DrawOpaque(texture, new RectInt(0, 0, _runtime.ScreenWidth, _runtime.ScreenHeight));
+                DrawBake(renderer, camera, texture);
         }
-        Collect();
         LastDrawCount = DrawCollected(renderer, camera, null);
         // Holds no sprite past its frame: a scene without a camera draws no world, and a list
         // left full would keep the last world scene reachable.
         _visible.Clear();
         foreach (var bake in _runtime.Registry.Bakes)
             bake.IsFresh = false;
+    }
+
+    /// <summary>
+    /// Copies a bake's texture to the screen, but for the holes opaque pictures drawn later fill.
+    /// A bake as large as the screen covers every pixel, so the frame needs no clear.
+    /// </summary>
+    private void DrawBake(IRenderer renderer, Camera camera, Texture2D texture)
+    {
+        var screen = new RectInt(0, 0, _runtime.ScreenWidth, _runtime.ScreenHeight);
+        if (texture.width != screen.Width || texture.height != screen.Height)
+        {
+            // Made for another size (it is made again before the next frame): shown as it is, over the clear.
+            renderer.DrawOpaque(texture, [new RectInt(0, 0, texture.width, texture.height)]);
+            return;
+        }
+        FindCovers(camera, screen);
+        _parts.Clear();
+        _parts.Add(screen);
+        foreach (var cover in _covers)
+            Subtract(_parts, cover);
+        renderer.SkipClear();
+        renderer.DrawOpaque(texture, CollectionsMarshal.AsSpan(_parts));
+    }
+
+    /// <summary>
+    /// The screen rectangles that sprites drawn after the bakes paint with fully opaque pixels:
+    /// untinted, unrotated sprites of opaque pictures, inside their windows, shrunk by a pixel
+    /// so that whatever rule the rasteriser has for edge pixels, every pixel of a hole is drawn.
+    /// </summary>
+    private void FindCovers(Camera camera, RectInt screen)
+    {
+        _covers.Clear();
+        var toScreen = camera.WorldToScreen;
+        var ppu = camera.PixelsPerUnit;
+        foreach (var (sr, clip, holder) in _visible)
+        {
+            if (holder is { IsFresh: false, texture.IsDestroyed: false })
+                continue;
+            if (sr.color.a < 1f || sr.sprite!.texture is not { IsOpaque: true, IsDestroyed: false })
+                continue;
+            var (position, size, origin, rotation) = Placement(sr, toScreen, ppu, screen.Height);
+            if (rotation != 0f)
+                continue;
+            var left = position.x - origin.x * size.x;
+            var top = position.y - origin.y * size.y;
+            if (!float.IsFinite(left) || !float.IsFinite(top) || !float.IsFinite(size.x) || !float.IsFinite(size.y))
+                continue;
+            var x0 = Math.Clamp(MathF.Ceiling(left) + 1f, 0f, screen.Width);
+            var y0 = Math.Clamp(MathF.Ceiling(top) + 1f, 0f, screen.Height);
+            var x1 = Math.Clamp(MathF.Floor(left + size.x) - 1f, 0f, screen.Width);
+            var y1 = Math.Clamp(MathF.Floor(top + size.y) - 1f, 0f, screen.Height);
+            var hole = new RectInt((int)x0, (int)y0, Math.Max(0, (int)x1 - (int)x0), Math.Max(0, (int)y1 - (int)y0));
+            if (clip is not null)
+                hole = hole.Intersect(ScreenRect(clip.WorldRect, toScreen, screen.Height));
+            if (hole.Width >= MinCoverSide && hole.Height >= MinCoverSide)
+                _covers.Add(hole);
+        }
+        if (_covers.Count > MaxCovers)
+        {
+            _covers.Sort(static (a, b) => ((long)b.Width * b.Height).CompareTo((long)a.Width * a.Height));
+            _covers.RemoveRange(MaxCovers, _covers.Count - MaxCovers);
+        }
+    }
+
+    /// <summary>Replaces the rectangles in <paramref name="parts"/> by the pieces of them outside <paramref name="hole"/>.</summary>
+    internal static void Subtract(List<RectInt> parts, RectInt hole)
+    {
+        for (var i = parts.Count - 1; i >= 0; i--)
+        {
+            var p = parts[i];
+            var h = p.Intersect(hole);
+            if (h.Width == 0 || h.Height == 0)
+                continue;
+            parts.RemoveAt(i);
+            if (h.Y > p.Y)
+                parts.Add(new RectInt(p.X, p.Y, p.Width, h.Y - p.Y));
+            if (h.Bottom < p.Bottom)
+                parts.Add(new RectInt(p.X, h.Bottom, p.Width, p.Bottom - h.Bottom));
+            if (h.X > p.X)
+                parts.Add(new RectInt(p.X, h.Y, h.X - p.X, h.Height));
+            if (h.Right < p.Right)
+                parts.Add(new RectInt(h.Right, h.Y, p.Right - h.Right, h.Height));
+        }
     }
 
     private void Collect()
@@ -94,20 +189,20 @@ internal sealed class WorldRenderer
     private static void DrawSprite(IRenderer renderer, SpriteRenderer sr, Affine2D toScreen, float ppu, int height)
     {
         var sprite = sr.sprite!;
-        var t = sr.transform;
-        var world = t.WorldMatrix;
+        var (position, size, origin, rotation) = Placement(sr, toScreen, ppu, height);
+        renderer.DrawQuad(sprite.texture, sprite.rect, position, size, origin, rotation, sr.color);
+    }
+
+    /// <summary>Where a sprite's quad goes on the screen, as <see cref="IRenderer.DrawQuad"/> takes it.</summary>
+    private static (Vector2 Position, Vector2 Size, Vector2 Origin, float Rotation) Placement(SpriteRenderer sr, Affine2D toScreen, float ppu, int height)
+    {
+        var sprite = sr.sprite!;
+        var world = sr.transform.WorldMatrix;
         var pivotScreen = toScreen.TransformPoint(new Vector2(world.Tx, world.Ty));
         var scale = world.Scale;
         var size = new Vector2(sprite.worldSize.x * MathF.Abs(scale.x) * ppu, sprite.worldSize.y * MathF.Abs(scale.y) * ppu);
         var rotation = -world.RotationDegrees * Mathf.Deg2Rad;
-        renderer.DrawQuad(
-            sprite.texture,
-            sprite.rect,
-            new Vector2(pivotScreen.x, height - pivotScreen.y),
-            size,
-            new Vector2(sprite.pivot.x, 1f - sprite.pivot.y),
-            rotation,
-            sr.color);
+        return (new Vector2(pivotScreen.x, height - pivotScreen.y), size, new Vector2(sprite.pivot.x, 1f - sprite.pivot.y), rotation);
     }
 
     private static RectInt ScreenRect(Rect world, Affine2D toScreen, int height)

@@ -7,8 +7,9 @@ namespace Twinlight.Engine;
 /// </summary>
 public sealed class DecodedImage
 {
-    public DecodedImage(int width, int height, int levelCount, IReadOnlyList<byte[]> levels)
+    public DecodedImage(int width, int height, int levelCount, IReadOnlyList<byte[]> levels, bool opaque = false)
     {
+        IsOpaque = opaque;
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(levelCount, 1);
@@ -26,6 +27,9 @@ public sealed class DecodedImage
 
     /// <summary>1 for the picture alone; with its smaller copies, one per halving down to 1 x 1.</summary>
     public int LevelCount { get; }
+
+    /// <summary>The picture has no alpha: every pixel is fully opaque.</summary>
+    public bool IsOpaque { get; }
 
     /// <summary>The pixels of each level, or none.</summary>
     public IReadOnlyList<byte[]> Levels { get; }

@@ -16,8 +16,14 @@ public interface IRenderer
     /// </summary>
     void BeginTexture(Texture2D target, Color clearColor);
 
-    /// <summary>Copies a texture into a rectangle with no blending: what was there is replaced.</summary>
-    void DrawOpaque(Texture2D texture, RectInt destination);
+    /// <summary>Copies areas of a texture to the same areas of the frame, pixel for pixel, with no blending: what was there is replaced.</summary>
+    void DrawOpaque(Texture2D texture, ReadOnlySpan<RectInt> areas);
+
+    /// <summary>
+    /// Leaves out the clear of the frame begun last: what is drawn from now on covers every pixel
+    /// opaquely. Does nothing once anything has been drawn in the frame.
+    /// </summary>
+    void SkipClear();
 
     /// <summary>
     /// Draws <paramref name="source"/> (texture pixels, origin top left) into a quad of

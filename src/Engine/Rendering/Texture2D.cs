@@ -8,8 +8,9 @@ namespace Twinlight.Engine;
 /// </summary>
 public sealed class Texture2D
 {
-    internal Texture2D(string name, int width, int height, object? native, long byteSize)
+    internal Texture2D(string name, int width, int height, object? native, long byteSize, bool opaque)
     {
+        IsOpaque = opaque;
         this.name = name;
         this.width = width;
         this.height = height;
@@ -29,6 +30,12 @@ public sealed class Texture2D
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// Every pixel is fully opaque (a JPEG, a PNG without alpha): drawn untinted and unrotated, it
+    /// hides whatever it is drawn over, so what lies under it need not be drawn.
+    /// </summary>
+    public bool IsOpaque { get; }
+
     /// <summary>True once marked to live as long as the runtime.</summary>
     public bool IsKeptAcrossScenes { get; private set; }
 
@@ -43,5 +50,5 @@ public sealed class Texture2D
     }
 
     /// <summary>Creates the handle for a texture made by a host; <paramref name="byteSize"/> 0 means four bytes a pixel.</summary>
-    public static Texture2D FromNative(string name, int width, int height, object? native, long byteSize = 0) => new(name, width, height, native, byteSize);
+    public static Texture2D FromNative(string name, int width, int height, object? native, long byteSize = 0, bool opaque = false) => new(name, width, height, native, byteSize, opaque);
 }

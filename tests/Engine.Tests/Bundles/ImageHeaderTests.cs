@@ -12,6 +12,22 @@ public sealed class ImageHeaderTests
         Assert.Equal((1000, 700, ImageFormat.Jpeg), (w, h, format));
     }
 
+    [Theory]
+    [InlineData("jpeg", -1, true)]
+    [InlineData("grey png", 0, true)]
+    [InlineData("rgb png", 2, true)]
+    [InlineData("palette png", 3, false)]
+    [InlineData("grey and alpha png", 4, false)]
+    [InlineData("rgba png", 6, false)]
+    public void SaysWhetherAPictureHasNoAlpha(string what, int pngColourType, bool opaque)
+    {
+        var data = pngColourType < 0 ? BundleFixture.Jpeg(100, 100) : BundleFixture.Png(100, 100);
+        if (pngColourType >= 0)
+            data[25] = (byte)pngColourType;
+        Assert.True(ImageHeader.TryRead(data, out _, out _, out var format));
+        Assert.True(opaque == ImageHeader.IsOpaque(data, format), what);
+    }
+
     public static TheoryData<string, byte[]> NotPictures => new()
     {
         { "empty", [] },

@@ -1,3 +1,5 @@
+using Twinlight.Engine.Tests.Bundles;
+
 namespace Twinlight.Engine.Tests.Core;
 
 public sealed class SpriteBakeTests : IDisposable
@@ -89,5 +91,76 @@ public sealed class SpriteBakeTests : IDisposable
 
         Assert.True(texture.IsDestroyed);
         Assert.Equal(["Quad gradient", "Quad frame", "Quad picture"], Frame());
+    }
+
+    [Theory]
+    [InlineData("opaque", true)]
+    [InlineData("opaque in a window", true)]
+    [InlineData("tinted see-through", false)]
+    [InlineData("rotated", false)]
+    [InlineData("png with alpha", false)]
+    [InlineData("smaller than a tile", false)]
+    public void The_bake_is_copied_around_an_opaque_picture_over_it_and_no_pixel_is_left_undrawn(string picture, bool hole)
+    {
+        var window = new GameObject("window");
+        window.transform.position = new Vector3(0.21f, 1.13f, 0f);
+        if (picture == "opaque in a window")
+            window.AddComponent<SpriteClip>().size = new Vector2(1.5f, 0.8f);
+        var graphics = _host.Runtime.Graphics;
+        var texture = picture switch
+        {
+            "png with alpha" => graphics.CreateTexture(BundleFixture.Png(200, 100), "photo"),
+            "smaller than a tile" => graphics.CreateTexture(BundleFixture.Jpeg(60, 60), "photo"),
+            _ => graphics.CreateTexture(BundleFixture.Jpeg(200, 100), "photo"),
+        };
+        var photo = new GameObject("photo", window.transform).AddComponent<SpriteRenderer>();
+        photo.sprite = Engine.Sprite.Create(texture);
+        photo.sortingOrder = 5;
+        // Off the pixel grid, so the edges of the picture fall inside pixels.
+        photo.transform.localPosition = new Vector3(0.0137f, -0.0071f, 0f);
+        if (picture == "tinted see-through")
+            photo.color = new Color(1f, 1f, 1f, 0.99f);
+        if (picture == "rotated")
+            photo.transform.localEulerAngles = new Vector3(0f, 0f, 0.5f);
+
+        _host.Step(3);
+
+        var frame = _host.Renderer.LastFrame;
+        var parts = frame.Where(r => r.Kind == DrawKind.Opaque).Select(r => r.Bounds).ToList();
+        var drawn = frame.Single(r => r.Name == "photo");
+        // The copy stands in for the clear: it and the picture reach every pixel.
+        Assert.False(_host.Renderer.LastFrameCleared);
+        if (!hole)
+        {
+            Assert.Equal([new Rect(0, 0, 540, 960)], parts);
+            return;
+        }
+        Assert.True(parts.Count > 1, "the copy left nothing out");
+        var clip = drawn.Clip ?? new RectInt(0, 0, 540, 960);
+        var undrawn = 0;
+        var twice = 0;
+        var left = 0;
+        var pictured = 0;
+        for (var y = 0; y < 960; y++)
+        {
+            for (var x = 0; x < 540; x++)
+            {
+                var copies = parts.Count(p => x >= p.x && x < p.xMax && y >= p.y && y < p.yMax);
+                var centre = new Vector2(x + 0.5f, y + 0.5f);
+                var underPicture = centre.x >= drawn.Bounds.x && centre.x < drawn.Bounds.xMax && centre.y >= drawn.Bounds.y && centre.y < drawn.Bounds.yMax && x >= clip.X && x < clip.Right && y >= clip.Y && y < clip.Bottom;
+                if (copies == 0 && !underPicture)
+                    undrawn++;
+                if (copies == 0)
+                    left++;
+                if (underPicture)
+                    pictured++;
+                if (copies > 1)
+                    twice++;
+            }
+        }
+        Assert.Equal((0, 0), (undrawn, twice));
+        // What the copy leaves out is the picture less a rim of about two pixels.
+        var rim = 4 * (Math.Min(drawn.Bounds.width, clip.Width) + Math.Min(drawn.Bounds.height, clip.Height));
+        Assert.InRange(left, Math.Max(1, pictured - (int)rim), pictured);
     }
 }
