@@ -34,7 +34,7 @@ internal sealed class WorldRenderer
         var height = _runtime.ScreenHeight;
         foreach (var bake in _runtime.Registry.Bakes)
         {
-            if (!bake.isActiveAndEnabled || bake.IsCurrent(width, height, camera))
+            if (!bake.isActiveAndEnabled || bake.IsCurrent(width, height, camera) || !bake.IsSettled(width, height, camera))
                 continue;
             var target = bake.Target(_runtime.Graphics, width, height);
             Collect();

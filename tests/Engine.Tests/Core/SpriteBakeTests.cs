@@ -37,6 +37,12 @@ public sealed class SpriteBakeTests : IDisposable
     [Fact]
     public void Still_sprites_are_drawn_once_into_the_bake_and_each_frame_after_copies_it_under_the_others()
     {
+        // A new scene's first frames draw the sprites themselves: its opening frame is its longest.
+        _host.Step(SpriteBake.SettleFrames);
+        Assert.Null(_bake.texture);
+        Assert.Equal(0, _host.Renderer.TextureFrameCount);
+        Assert.Equal(["Quad gradient", "Quad frame", "Quad picture"], Frame());
+
         _host.Step();
         var first = _bake.texture!;
 
@@ -58,7 +64,7 @@ public sealed class SpriteBakeTests : IDisposable
     [InlineData("invalidate")]
     public void A_changed_camera_or_screen_or_an_invalidate_draws_the_bake_again_into_a_new_texture(string change)
     {
-        _host.Step();
+        _host.Step(SpriteBake.SettleFrames + 1);
         var first = _bake.texture!;
         switch (change)
         {
@@ -73,6 +79,15 @@ public sealed class SpriteBakeTests : IDisposable
                 break;
         }
         _host.Step();
+        // An invalidate bakes at once; a new camera or screen is drawn sprite by sprite until it has
+        // stayed the same for a few frames, not baked on every frame of a resize or a camera move.
+        if (change != "invalidate")
+        {
+            Assert.True(first.IsDestroyed);
+            Assert.Null(_bake.texture);
+            Assert.Equal(["Quad gradient", "Quad frame", "Quad picture"], Frame());
+            _host.Step(SpriteBake.SettleFrames);
+        }
 
         Assert.True(first.IsDestroyed);
         Assert.Equal(2, _host.Renderer.TextureFrameCount);
@@ -84,7 +99,7 @@ public sealed class SpriteBakeTests : IDisposable
     [Fact]
     public void Without_the_bake_its_sprites_are_drawn_one_by_one_and_its_texture_is_freed()
     {
-        _host.Step();
+        _host.Step(SpriteBake.SettleFrames + 1);
         var texture = _bake.texture!;
         EngineObject.Destroy(_bake);
         _host.Step(2);
@@ -123,7 +138,7 @@ public sealed class SpriteBakeTests : IDisposable
         if (picture == "rotated")
             photo.transform.localEulerAngles = new Vector3(0f, 0f, 0.5f);
 
-        _host.Step(3);
+        _host.Step(SpriteBake.SettleFrames + 2);
 
         var frame = _host.Renderer.LastFrame;
         var parts = frame.Where(r => r.Kind == DrawKind.Opaque).Select(r => r.Bounds).ToList();
