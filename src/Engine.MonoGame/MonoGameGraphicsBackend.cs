@@ -25,6 +25,7 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         if (image.Levels.Count < image.LevelCount)
             throw new ArgumentException($"\"{name}\" was decoded without its pixels.", nameof(image));
         var native = new XnaTexture(_device, image.Width, image.Height, image.LevelCount > 1, SurfaceFormat.Color) { Name = name };
+        using var upload = UploadFinish.Skip();
         for (var level = 0; level < image.LevelCount; level++)
             native.SetData(level, null, image.Levels[level], 0, image.Levels[level].Length);
         return Texture2D.FromNative(name, image.Width, image.Height, native, image.ByteSize, image.IsOpaque);
@@ -39,6 +40,7 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         var pixels = rgba.ToArray();
         XnaConvert.PremultiplyInPlace(pixels);
         var native = new XnaTexture(_device, width, height) { Name = name };
+        using var upload = UploadFinish.Skip();
         native.SetData(pixels);
         return Texture2D.FromNative(name, width, height, native);
     }

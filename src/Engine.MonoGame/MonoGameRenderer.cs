@@ -127,6 +127,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             return;
         ClearIfPending();
         var (spriteFont, scale) = _fonts.Get(font, size);
+        // A glyph drawn for the first time is uploaded to its atlas here, between the frame's draws.
+        using var upload = UploadFinish.Skip();
         spriteFont.DrawText(_batch, ThaiPresentationForms.Apply(text), XnaConvert.ToXna(position), XnaConvert.Premultiplied(color), 0f, XnaVector2.Zero, new XnaVector2(scale, scale));
     }
 
