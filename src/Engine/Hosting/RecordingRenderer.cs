@@ -9,11 +9,15 @@ public sealed class RecordingRenderer : IRenderer
     private readonly List<DrawRecord> _building = [];
     private readonly Stack<RectInt> _clips = new();
     private Texture2D? _target;
+    private bool _clearPending;
 
     /// <summary>The calls of the last completed frame, in order.</summary>
     public IReadOnlyList<DrawRecord> LastFrame { get; private set; } = [];
 
     public int FrameCount { get; private set; }
+
+    /// <summary>Whether the last completed frame was cleared before it was drawn.</summary>
+    public bool LastFrameCleared { get; private set; }
 
     public int Width { get; private set; }
 
@@ -42,11 +46,6 @@ public sealed class RecordingRenderer : IRenderer
         _clips.Clear();
         _clearPending = true;
     }
-
-    /// <summary>Whether the last completed frame was cleared before it was drawn.</summary>
-    public bool LastFrameCleared { get; private set; }
-
-    private bool _clearPending;
 
     public void SkipClear()
     {

@@ -63,17 +63,12 @@ internal sealed class WorldRenderer
 
     /// <summary>
     /// Copies a bake's texture to the screen, but for the holes opaque pictures drawn later fill.
-    /// A bake as large as the screen covers every pixel, so the frame needs no clear.
+    /// The texture is the screen's size (<see cref="Bake"/> lets go of one made for another size
+    /// before the frame), so it covers every pixel and the frame needs no clear.
     /// </summary>
     private void DrawBake(IRenderer renderer, Camera camera, Texture2D texture)
     {
         var screen = new RectInt(0, 0, _runtime.ScreenWidth, _runtime.ScreenHeight);
-        if (texture.width != screen.Width || texture.height != screen.Height)
-        {
-            // Made for another size (it is made again before the next frame): shown as it is, over the clear.
-            renderer.DrawOpaque(texture, [new RectInt(0, 0, texture.width, texture.height)]);
-            return;
-        }
         FindCovers(camera, screen);
         _parts.Clear();
         _parts.Add(screen);
@@ -124,7 +119,7 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>Replaces the rectangles in <paramref name="parts"/> by the pieces of them outside <paramref name="hole"/>.</summary>
-    internal static void Subtract(List<RectInt> parts, RectInt hole)
+    private static void Subtract(List<RectInt> parts, RectInt hole)
     {
         for (var i = parts.Count - 1; i >= 0; i--)
         {
