@@ -45,6 +45,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     public void BeginFrame(int width, int height, Color clearColor)
     {
         _drawingTexture = false;
+        clearColor.a = 1f;
         Begin(width, height, clearColor);
     }
 
@@ -68,6 +69,18 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, ClippedRasterizer);
         foreach (var area in areas)
             _batch.Draw(native, ToXna(area), ToXna(area), XnaColor.White);
+        _batch.End();
+        OpenBatch();
+    }
+
+    public void DrawCopy(Texture2D texture, RectInt area)
+    {
+        if (!TryNative(texture, out var native))
+            return;
+        ClearIfPending();
+        CloseBatch();
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, ClippedRasterizer);
+        _batch.Draw(native, ToXna(area), ToXna(area), XnaColor.White);
         _batch.End();
         OpenBatch();
     }
@@ -101,9 +114,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         _clips.Clear();
         _fullScreen = new RectInt(0, 0, Math.Max(width, 1), Math.Max(height, 1));
         _device.ScissorRectangle = ToXna(_fullScreen);
-        var clear = clearColor;
-        clear.a = 1f;
-        _clearPending = XnaConvert.Premultiplied(clear);
+        _clearPending = XnaConvert.Premultiplied(clearColor);
         _drawnInFrame = false;
         OpenBatch();
     }

@@ -176,6 +176,8 @@ public sealed class EngineRuntime : IDisposable
         renderer.BeginFrame(ScreenWidth, ScreenHeight, camera?.backgroundColor ?? Color.black);
         if (camera is not null)
             WorldRenderer.Draw(renderer, camera);
+        else
+            WorldRenderer.ReleaseStillPictures();
         _layerScratch.Clear();
         foreach (var layer in Registry.DrawLayers)
         {

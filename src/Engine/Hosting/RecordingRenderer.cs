@@ -59,6 +59,9 @@ public sealed class RecordingRenderer : IRenderer
             _building.Add(new DrawRecord(DrawKind.Opaque, texture.name, null, new Rect(a.X, a.Y, a.Width, a.Height), Color.white, Clip));
     }
 
+    public void DrawCopy(Texture2D texture, RectInt area) =>
+        _building.Add(new DrawRecord(DrawKind.Copy, texture.name, null, new Rect(area.X, area.Y, area.Width, area.Height), Color.white, Clip));
+
     public void DrawQuad(Texture2D? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
         var topLeft = position - new Vector2(origin.x * size.x, origin.y * size.y);
@@ -116,6 +119,7 @@ public enum DrawKind
     Text,
     Mesh,
     Opaque,
+    Copy,
 }
 
 /// <summary>One recorded draw call; <see cref="Bounds"/> is in renderer pixels (origin top left).</summary>

@@ -7,7 +7,10 @@ namespace Twinlight.Engine;
 /// under a sprite bake are drawn into its texture when it needs drawing (before the frame), and
 /// the frames after show that texture in an opaque copy under all the others. The copy leaves out
 /// what opaque pictures drawn later in the frame hide, and stands in for the frame's clear: a
-/// software GL pays for every pixel drawn, seen or not.
+/// software GL pays for every pixel drawn, seen or not. An opaque picture that stays where it is
+/// on the screen is drawn once into a texture too, and copied from there pixel for pixel: a
+/// software GL's filtered sampling of a large picture shrunk to the screen costs several times a
+/// plain copy.
 /// </summary>
 internal sealed class WorldRenderer
 {
@@ -21,6 +24,8 @@ internal sealed class WorldRenderer
     private readonly List<(SpriteRenderer Sprite, SpriteClip? Clip, SpriteBake? Bake)> _visible = [];
     private readonly List<RectInt> _covers = [];
     private readonly List<RectInt> _parts = [];
+    private readonly Dictionary<SpriteRenderer, StillPicture> _still = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SpriteRenderer> _gone = [];
 
     public WorldRenderer(EngineRuntime runtime) => _runtime = runtime;
 
@@ -32,16 +37,60 @@ internal sealed class WorldRenderer
     {
         var width = _runtime.ScreenWidth;
         var height = _runtime.ScreenHeight;
+        var baked = false;
         foreach (var bake in _runtime.Registry.Bakes)
         {
             if (!bake.isActiveAndEnabled || bake.IsCurrent(width, height, camera) || !bake.IsSettled(width, height, camera))
                 continue;
             var target = bake.Target(_runtime.Graphics, width, height);
             Collect();
-            renderer.BeginTexture(target, camera.backgroundColor);
+            var background = camera.backgroundColor;
+            background.a = 1f;
+            renderer.BeginTexture(target, background);
             DrawCollected(renderer, camera, bake);
             renderer.EndFrame();
             bake.Baked(width, height, camera);
+            baked = true;
+        }
+        // One texture drawn a frame at most, so a scene settling does not draw them all in one frame.
+        if (!baked)
+            DrawStillPicture(renderer, camera);
+    }
+
+    /// <summary>Lets go of every still picture's texture (a frame without a camera draws no world).</summary>
+    public void ReleaseStillPictures()
+    {
+        foreach (var still in _still.Values)
+            Release(still);
+        _still.Clear();
+    }
+
+    /// <summary>
+    /// Draws a picture that has been in the same place for <see cref="SpriteBake.SettleFrames"/>
+    /// frames, and has no texture yet, into a see-through texture of the screen's size.
+    /// </summary>
+    private void DrawStillPicture(IRenderer renderer, Camera camera)
+    {
+        var width = _runtime.ScreenWidth;
+        var height = _runtime.ScreenHeight;
+        var toScreen = camera.WorldToScreen;
+        var ppu = camera.PixelsPerUnit;
+        foreach (var still in _still.Values)
+        {
+            if (still.Texture is { IsDestroyed: false } || still.SeenFrames < SpriteBake.SettleFrames)
+                continue;
+            var sr = still.Sprite;
+            if (!sr.isActiveAndEnabled || sr.sprite is null)
+                continue;
+            var (clip, holder) = Holders(sr.transform);
+            if (holder is not null || StillKey(sr, clip, toScreen, ppu, width, height) != still.Key)
+                continue;
+            still.Texture = _runtime.Graphics.CreateRenderTexture(width, height, "still/" + sr.sprite.texture?.name);
+            renderer.BeginTexture(still.Texture, Color.clear);
+            DrawSprite(renderer, sr, toScreen, ppu, height);
+            renderer.EndFrame();
+            still.IsFresh = true;
+            return;
         }
     }
 
@@ -57,6 +106,7 @@ internal sealed class WorldRenderer
         // Holds no sprite past its frame: a scene without a camera draws no world, and a list
         // left full would keep the last world scene reachable.
         _visible.Clear();
+        ForgetUnseenPictures();
         foreach (var bake in _runtime.Registry.Bakes)
             bake.IsFresh = false;
     }
@@ -173,12 +223,113 @@ internal sealed class WorldRenderer
                     renderer.PushClip(ScreenRect(clip.WorldRect, toScreen, height));
                 activeClip = clip;
             }
-            DrawSprite(renderer, sr, toScreen, ppu, height);
+            if (bake is null && holder is null && StillCopy(sr, clip, toScreen, ppu, height) is { } copy)
+                renderer.DrawCopy(copy.Texture, copy.Area);
+            else
+                DrawSprite(renderer, sr, toScreen, ppu, height);
             drawn++;
         }
         if (activeClip is not null)
             renderer.PopClip();
         return drawn;
+    }
+
+    /// <summary>
+    /// Counts the frames a picture has stayed in the same place, and gives its texture and area to
+    /// copy once it has one, drawn in a frame before this one (showing a texture in the frame it
+    /// was drawn in would make a software GL finish drawing it before the frame can go on). Null
+    /// for a sprite that must be drawn itself.
+    /// </summary>
+    private (Texture2D Texture, RectInt Area)? StillCopy(SpriteRenderer sr, SpriteClip? clip, Affine2D toScreen, float ppu, int height)
+    {
+        if (StillKey(sr, clip, toScreen, ppu, _runtime.ScreenWidth, height) is not { } key)
+            return null;
+        if (!_still.TryGetValue(sr, out var still))
+        {
+            still = new StillPicture(sr);
+            _still.Add(sr, still);
+        }
+        still.Seen = true;
+        if (still.Key != key || still.Texture is { IsDestroyed: true })
+        {
+            Release(still);
+            still.Key = key;
+            still.SeenFrames = 0;
+        }
+        still.SeenFrames++;
+        var fresh = still.IsFresh;
+        still.IsFresh = false;
+        return still.Texture is { } texture && !fresh ? (texture, key.Area) : null;
+    }
+
+    /// <summary>
+    /// Where an opaque, unrotated picture draws on the screen, with what: null for a sprite that is
+    /// see-through, rotated, or too small on the screen to gain from a copy.
+    /// </summary>
+    private static StillPlacement? StillKey(SpriteRenderer sr, SpriteClip? clip, Affine2D toScreen, float ppu, int width, int height)
+    {
+        var sprite = sr.sprite!;
+        if (sr.color.a < 1f || sprite.texture is not { IsOpaque: true, IsDestroyed: false } texture)
+            return null;
+        var (position, size, origin, rotation) = Placement(sr, toScreen, ppu, height);
+        if (rotation != 0f)
+            return null;
+        var left = position.x - origin.x * size.x;
+        var top = position.y - origin.y * size.y;
+        if (!float.IsFinite(left) || !float.IsFinite(top) || !float.IsFinite(size.x) || !float.IsFinite(size.y))
+            return null;
+        var x0 = (int)Math.Clamp(MathF.Floor(left), 0f, width);
+        var y0 = (int)Math.Clamp(MathF.Floor(top), 0f, height);
+        var x1 = (int)Math.Clamp(MathF.Ceiling(left + size.x), 0f, width);
+        var y1 = (int)Math.Clamp(MathF.Ceiling(top + size.y), 0f, height);
+        var area = new RectInt(x0, y0, x1 - x0, y1 - y0);
+        if (clip is not null)
+            area = area.Intersect(ScreenRect(clip.WorldRect, toScreen, height));
+        if (area.Width < MinCoverSide || area.Height < MinCoverSide)
+            return null;
+        return new StillPlacement(texture, sprite.rect, position, size, origin, sr.color, area, width, height);
+    }
+
+    /// <summary>Lets go of the pictures not drawn this frame, and of their textures.</summary>
+    private void ForgetUnseenPictures()
+    {
+        _gone.Clear();
+        foreach (var (sr, still) in _still)
+        {
+            if (!still.Seen)
+                _gone.Add(sr);
+            still.Seen = false;
+        }
+        foreach (var sr in _gone)
+        {
+            Release(_still[sr]);
+            _still.Remove(sr);
+        }
+        _gone.Clear();
+    }
+
+    private void Release(StillPicture still)
+    {
+        if (still.Texture is { IsDestroyed: false } texture)
+            _runtime.Graphics.DestroyTexture(texture);
+        still.Texture = null;
+        still.IsFresh = false;
+    }
+
+    /// <summary>Everything that decides a still picture's pixels on the screen.</summary>
+    private readonly record struct StillPlacement(Texture2D Texture, Rect Source, Vector2 Position, Vector2 Size, Vector2 Origin, Color Color, RectInt Area, int ScreenWidth, int ScreenHeight);
+
+    private sealed class StillPicture(SpriteRenderer sprite)
+    {
+        public SpriteRenderer Sprite { get; } = sprite;
+        public StillPlacement? Key { get; set; }
+        public int SeenFrames { get; set; }
+        public Texture2D? Texture { get; set; }
+
+        /// <summary>Drawn into before this frame: the frame draws the sprite itself once more.</summary>
+        public bool IsFresh { get; set; }
+
+        public bool Seen { get; set; }
     }
 
     private static void DrawSprite(IRenderer renderer, SpriteRenderer sr, Affine2D toScreen, float ppu, int height)

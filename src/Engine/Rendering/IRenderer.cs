@@ -12,12 +12,16 @@ public interface IRenderer
 
     /// <summary>
     /// Starts drawing into <paramref name="target"/>, made by <see cref="IGraphicsBackend.CreateRenderTexture"/>,
-    /// cleared to <paramref name="clearColor"/>; coordinates are its pixels. Only between frames.
+    /// cleared to <paramref name="clearColor"/> (see-through where its alpha is below 1, unlike the
+    /// frame's); coordinates are its pixels. Only between frames.
     /// </summary>
     void BeginTexture(Texture2D target, Color clearColor);
 
     /// <summary>Copies areas of a texture to the same areas of the frame, pixel for pixel, with no blending: what was there is replaced.</summary>
     void DrawOpaque(Texture2D texture, ReadOnlySpan<RectInt> areas);
+
+    /// <summary>Copies an area of a texture to the same area of the frame, pixel for pixel, blended over what is there.</summary>
+    void DrawCopy(Texture2D texture, RectInt area);
 
     /// <summary>
     /// Leaves out the clear of the frame begun last: what is drawn from now on covers every pixel
