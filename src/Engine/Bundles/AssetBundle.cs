@@ -91,11 +91,51 @@ public sealed class AssetBundle
         var bundle = set.OpenOnce(fullPath, () =>
         {
             already = false;
-            return TryOpen(set, path, fullPath);
+            return Opened(path, TryOpen(set, path, fullPath));
         });
         if (already)
             Debug.LogError("The AssetBundle '" + path + "' can't be loaded because another AssetBundle with the same files is already loaded.");
         return bundle;
+    }
+
+    /// <summary>
+    /// Opens a bundle file as <see cref="LoadFromFile"/> does, with the file read and its
+    /// archive's directory parsed on a worker, so the frame that wants the bundle does not wait
+    /// for it: done on the main thread at the start of a later frame (at once without a running
+    /// runtime), with the bundle, or null and the same errors in the log. The file counts as open
+    /// from then on; a bundle of the same file opened meanwhile makes the request give null.
+    /// </summary>
+    public static AssetBundleCreateRequest LoadFromFileAsync(string path)
+    {
+        var request = new AssetBundleCreateRequest();
+        var runtime = EngineRuntime.Current;
+        string? fullPath = null;
+        try
+        {
+            if (!string.IsNullOrEmpty(path))
+                fullPath = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+        }
+        if (runtime == null || fullPath == null)
+        {
+            request.Complete(LoadFromFile(path));
+            return request;
+        }
+        var set = Set;
+        runtime.RunInBackground(() => TryOpen(set, path, fullPath), opened =>
+        {
+            var bundle = Opened(path, opened.IsFaulted ? (null, opened.Exception?.InnerException?.Message) : opened.Result);
+            if (bundle != null && set.OpenOnce(fullPath, () => bundle) == null)
+            {
+                bundle._archive.Dispose();
+                bundle = null;
+                Debug.LogError("The AssetBundle '" + path + "' can't be loaded because another AssetBundle with the same files is already loaded.");
+            }
+            request.Complete(bundle);
+        });
+        return request;
     }
 
     /// <summary>The bundles open now.</summary>
@@ -222,35 +262,37 @@ public sealed class AssetBundle
         _set.Remove(this);
     }
 
-    private static AssetBundle? TryOpen(BundleSet set, string path, string fullPath)
+    /// <summary>Reads and parses the file; on any thread, logging nothing but the entries it skips: the bundle, or why there is none.</summary>
+    private static (AssetBundle? Bundle, string? Problem) TryOpen(BundleSet set, string path, string fullPath)
     {
         var limits = set.Limits;
         try
         {
             var info = new FileInfo(fullPath);
             if (!info.Exists)
-                return Fail(path, "no such file");
+                return (null, "no such file");
             if (info.Length > limits.MaxFileBytes)
-                return Fail(path, "the file is larger than " + limits.MaxFileBytes + " bytes");
+                return (null, "the file is larger than " + limits.MaxFileBytes + " bytes");
             var bytes = File.ReadAllBytes(fullPath);
             if (!ZipEndRecord.TryReadEntryCount(bytes, out var count))
-                return Fail(path, "not an archive, or a truncated one");
+                return (null, "not an archive, or a truncated one");
             if (count > limits.MaxEntries)
-                return Fail(path, "it declares " + count + " entries");
+                return (null, "it declares " + count + " entries");
             var archive = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
             var entries = BundleEntries.Select(archive, path, limits);
-            return new AssetBundle(set, fullPath, archive, entries);
+            return (new AssetBundle(set, fullPath, archive, entries), null);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
         {
-            return Fail(path, e.Message);
+            return (null, e.Message);
         }
     }
 
-    private static AssetBundle? Fail(string path, string reason)
+    private static AssetBundle? Opened(string path, (AssetBundle? Bundle, string? Problem) opened)
     {
-        Debug.LogError("Unable to open archive file: " + path + " (" + reason + ")");
-        return null;
+        if (opened.Bundle == null)
+            Debug.LogError("Unable to open archive file: " + path + " (" + opened.Problem + ")");
+        return opened.Bundle;
     }
 
     private ZipArchiveEntry? Find(string? assetName)

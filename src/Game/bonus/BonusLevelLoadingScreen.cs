@@ -114,6 +114,8 @@ public sealed partial class BonusLevelLoadingScreen : BonusLevelScreenView<Bonus
         LoadingCompleted?.Invoke();
     }
 
+    string IPictureLoaderEnd.BundleFile => BundlePath;
+
     bool IPictureLoaderEnd.IsFileValid() => AbRequestManager.IsBonusLevelFileExists(Data!.DigitalOceanSpacesService, Data.LevelIndex);
 
     void IPictureLoaderEnd.Download(EventHandler<TransferProgressArgs> progress, Action<bool> done) =>

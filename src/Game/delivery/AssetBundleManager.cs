@@ -43,6 +43,44 @@ public class AssetBundleManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// <see cref="LoadAssetBundle"/> with the file read and parsed on a worker: <paramref name="opened"/>
+    /// hears the entry with one more use, or null, on the main thread on a later frame; at once
+    /// when the file is open already or missing.
+    /// </summary>
+    public static void LoadAssetBundleAsync(string path, Action<AssetBundleCache?> opened)
+    {
+        string key;
+        try
+        {
+            key = KeyOf(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            opened(null);
+            return;
+        }
+        if (!File.Exists(key) || (AssetCounter.TryGetValue(key, out var open) && open.IsAlive))
+        {
+            opened(LoadAssetBundle(key));
+            return;
+        }
+        AssetBundle.LoadFromFileAsync(key).completed += request =>
+        {
+            var bundle = ((AssetBundleCreateRequest)request).assetBundle;
+            // Opened by someone else meanwhile: theirs is shared as ever.
+            if (bundle == null)
+            {
+                opened(AssetCounter.TryGetValue(key, out var theirs) && theirs.IsAlive ? LoadAssetBundle(key) : null);
+                return;
+            }
+            var cache = new AssetBundleCache(key, bundle);
+            cache.IncreaseCounter(1);
+            AssetCounter[key] = cache;
+            opened(cache);
+        };
+    }
+
     public static void Unload(string path, bool unloadAllObjects)
     {
         string key;

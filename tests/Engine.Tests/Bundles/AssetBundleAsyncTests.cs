@@ -22,7 +22,7 @@ public sealed class AssetBundleAsyncTests : IDisposable
     }
 
     /// <summary>Frames until the request is done; the worker runs on the wall clock, not on game time.</summary>
-    private bool Arrives(AssetBundleRequest request)
+    private bool Arrives(AssetRequest request)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!request.isDone && clock.Elapsed < TimeSpan.FromSeconds(10))
@@ -60,6 +60,46 @@ public sealed class AssetBundleAsyncTests : IDisposable
 
         Assert.True(request.isDone);
         Assert.Equal(found, request.asset is TextAsset);
+    }
+
+    [Fact]
+    public void A_file_opened_on_a_worker_counts_as_open_once_the_request_is_done_on_a_later_frame()
+    {
+        var path = _fixture.Write("13.bundle", ("assets/sprites/game/level13.json", BundleFixture.Text("{\"points\":[]}")));
+
+        var request = AssetBundle.LoadFromFileAsync(path);
+        Assert.False(request.isDone);
+        Assert.DoesNotContain(AssetBundle.GetAllLoadedAssetBundles(), b => b.FilePath == path);
+        Assert.True(Arrives(request));
+
+        var bundle = request.assetBundle!;
+        Assert.Contains(bundle, AssetBundle.GetAllLoadedAssetBundles());
+        Assert.Equal("{\"points\":[]}", bundle.LoadAsset<TextAsset>("level13")!.text);
+        Assert.Null(AssetBundle.LoadFromFile(path));
+        bundle.Unload(false);
+        Assert.NotNull(AssetBundle.LoadFromFile(path));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("not an archive")]
+    [InlineData("opened meanwhile")]
+    public void A_file_that_does_not_open_gives_null_and_an_error_on_the_main_thread(string what)
+    {
+        using var log = new RecordingLogSink();
+        var path = _fixture.Write("13.bundle", ("assets/sprites/game/level13.json", BundleFixture.Text("{}")));
+        if (what == "missing")
+            path += ".missing";
+        if (what == "not an archive")
+            File.WriteAllBytes(path, [1, 2, 3]);
+
+        var request = AssetBundle.LoadFromFileAsync(path);
+        var meanwhile = what == "opened meanwhile" ? AssetBundle.LoadFromFile(path) : null;
+        Assert.True(Arrives(request));
+
+        Assert.Null(request.assetBundle);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(path, StringComparison.Ordinal));
+        Assert.Equal(meanwhile is null ? [] : [meanwhile], AssetBundle.GetAllLoadedAssetBundles().Where(b => b.FilePath == path));
     }
 
     [Fact]

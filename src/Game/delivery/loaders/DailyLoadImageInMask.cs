@@ -68,6 +68,8 @@ public class DailyLoadImageInMask : Behaviour, IPictureLoaderEnd
         AfterDestroy?.Invoke();
     }
 
+    string IPictureLoaderEnd.BundleFile => bundlePath;
+
     bool IPictureLoaderEnd.IsFileValid()
     {
         var valid = LoadABController.instance!.IsDailyLevelValid(_url);
@@ -83,7 +85,7 @@ public class DailyLoadImageInMask : Behaviour, IPictureLoaderEnd
     {
         Debug.Log("GetDataFromBundle daily");
         var assets = LevelBundleAssets.Daily(_url);
-        if (PictureLoadCycle.OpenUsable(bundlePath, _url, assets, true) is not { } bundle)
+        if (_cycle.OpenUsable(bundlePath, _url, assets, true) is not { } bundle)
         {
             shown(false);
             return;

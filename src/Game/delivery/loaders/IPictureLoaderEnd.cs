@@ -10,6 +10,9 @@ internal interface IPictureLoaderEnd
     /// <summary>Whether the 20-second error timer runs for this level.</summary>
     bool TimesOut { get; }
 
+    /// <summary>Where the level's bundle file is on the device.</summary>
+    string BundleFile { get; }
+
     bool IsFileValid();
 
     /// <summary>Asks the queue for the level's bundle, ahead of background work.</summary>

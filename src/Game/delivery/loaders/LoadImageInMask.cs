@@ -98,6 +98,8 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
                 LoaderSupport.SetPicture(renderer, request.asset as Sprite);
         };
 
+    string IPictureLoaderEnd.BundleFile => bundlePath;
+
     bool IPictureLoaderEnd.IsFileValid() => LoadABController.instance!.IsLevelValid(_level);
 
     void IPictureLoaderEnd.Download(EventHandler<TransferProgressArgs> progress, Action<bool> done) =>
@@ -108,7 +110,7 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
         var data = DataController.instance!.data;
         var assets = LevelBundleAssets.Normal(_level);
         var name = _level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (PictureLoadCycle.OpenUsable(bundlePath, name, assets, !data.isStartBonusLevel) is not { } bundle)
+        if (_cycle.OpenUsable(bundlePath, name, assets, !data.isStartBonusLevel) is not { } bundle)
         {
             shown(false);
             return;

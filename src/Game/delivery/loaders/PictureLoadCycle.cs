@@ -16,6 +16,7 @@ internal sealed class PictureLoadCycle
     private readonly IPictureLoaderEnd _end;
     private readonly LevelDownloadProgress _progress = new();
     private bool _showing;
+    private AssetBundleCache? _held;
 
     public PictureLoadCycle(Behaviour owner, IPictureLoaderEnd end)
     {
@@ -71,12 +72,40 @@ internal sealed class PictureLoadCycle
     public void TryGetDataFromBundle(bool forceDownload)
     {
         // Results of an older download may still arrive after the pictures are up (a retry
-        // pressed while a transfer ran), or while they decode; they must not load the level a second time.
+        // pressed while a transfer ran), or while the file opens or they decode; they must not
+        // load the level a second time.
         if (_end.IsShown || _showing)
             return;
         _end.TryCount++;
         if (DataController.instance?.isShowedErrorPopUp == true)
             return;
+        if (forceDownload)
+        {
+            Decide(forceDownload: true);
+            return;
+        }
+        // The file is read and parsed on a worker, and held open while the checks below run: they
+        // find it open, so the frame it comes on (a finished download's, say) does not read it.
+        _showing = true;
+        AssetBundleManager.LoadAssetBundleAsync(_end.BundleFile, held =>
+        {
+            _showing = false;
+            _held = held;
+            if (_owner != null && !_end.IsShown)
+                Decide(forceDownload: false);
+            ReleaseHeld();
+        });
+    }
+
+    private void ReleaseHeld()
+    {
+        var held = _held;
+        _held = null;
+        AssetBundleManager.Unload(held, false);
+    }
+
+    private void Decide(bool forceDownload)
+    {
         var valid = _end.IsFileValid();
         if (!valid && _end.TryCount != 0)
             _end.RaiseFileOpenError();
@@ -99,9 +128,11 @@ internal sealed class PictureLoadCycle
     /// The loader's bundle file, opened and checked: null when it does not open, or when it lacks
     /// the level (then it is deleted, so a download replaces it).
     /// </summary>
-    public static AssetBundle? OpenUsable(string path, string levelName, LevelBundleAssets assets, bool needsPictures)
+    public AssetBundle? OpenUsable(string path, string levelName, LevelBundleAssets assets, bool needsPictures)
     {
         var bundle = AssetBundleManager.LoadAssetBundle(path)?.Bundle;
+        // The file held open while it was checked is this use now; an unusable one must close with it.
+        ReleaseHeld();
         if (bundle == null)
             return null;
         Debug.Log("BUNDLELOADED " + levelName);

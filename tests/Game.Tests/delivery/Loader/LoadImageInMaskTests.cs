@@ -176,6 +176,8 @@ public sealed class LoadImageInMaskTests : IDisposable
         _scene.Host.Step();
         Assert.False(loader.isAssetBundleLoaded);
         Assert.Equal(["BeforeAwake", "LoadingStarted"], _scene.Events);
+        // Not even the file is read on the frame that asks for it: it opens on a worker.
+        Assert.Empty(AssetBundleManager.GetAllLoadedBundles());
         Assert.True(StepUntil(() => loader.isAssetBundleLoaded));
 
         Assert.Equal(["BeforeAwake", "LoadingStarted", "LoadingCompleted"], _scene.Events);
@@ -191,7 +193,8 @@ public sealed class LoadImageInMaskTests : IDisposable
         _scene.PutLevel(12);
 
         var loader = _scene.OpenNormal();
-        _scene.Host.Step();
+        // The file opens on a worker too; the pictures decode once it is open.
+        Assert.True(StepUntil(() => AssetBundleManager.GetAllLoadedBundles().Count == 1));
         EngineObject.DestroyImmediate(loader.gameObject);
         Assert.True(StepUntil(() => AssetBundleManager.GetAllLoadedBundles().Count == 0));
 
