@@ -27,7 +27,8 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         var native = new XnaTexture(_device, image.Width, image.Height, image.LevelCount > 1, SurfaceFormat.Color) { Name = name };
         using var upload = UploadFinish.Skip();
         for (var level = 0; level < image.LevelCount; level++)
-            native.SetData(level, null, image.Levels[level], 0, image.Levels[level].Length);
+            native.SetData(level, null, image.Levels[level], 0, image.LevelByteCount(level));
+        image.ReleasePixels();
         return Texture2D.FromNative(name, image.Width, image.Height, native, image.ByteSize, image.IsOpaque);
     }
 
