@@ -142,19 +142,12 @@ internal sealed class WorldRenderer
         {
             if (holder is { IsFresh: false, texture.IsDestroyed: false })
                 continue;
-            if (sr.color.a < 1f || sr.sprite!.texture is not { IsOpaque: true, IsDestroyed: false })
+            if (OpaqueBox(sr, toScreen, ppu, screen.Height) is not { } box)
                 continue;
-            var (position, size, origin, rotation) = Placement(sr, toScreen, ppu, screen.Height);
-            if (rotation != 0f)
-                continue;
-            var left = position.x - origin.x * size.x;
-            var top = position.y - origin.y * size.y;
-            if (!float.IsFinite(left) || !float.IsFinite(top) || !float.IsFinite(size.x) || !float.IsFinite(size.y))
-                continue;
-            var x0 = Math.Clamp(MathF.Ceiling(left) + 1f, 0f, screen.Width);
-            var y0 = Math.Clamp(MathF.Ceiling(top) + 1f, 0f, screen.Height);
-            var x1 = Math.Clamp(MathF.Floor(left + size.x) - 1f, 0f, screen.Width);
-            var y1 = Math.Clamp(MathF.Floor(top + size.y) - 1f, 0f, screen.Height);
+            var x0 = Math.Clamp(MathF.Ceiling(box.Left) + 1f, 0f, screen.Width);
+            var y0 = Math.Clamp(MathF.Ceiling(box.Top) + 1f, 0f, screen.Height);
+            var x1 = Math.Clamp(MathF.Floor(box.Right) - 1f, 0f, screen.Width);
+            var y1 = Math.Clamp(MathF.Floor(box.Bottom) - 1f, 0f, screen.Height);
             var hole = new RectInt((int)x0, (int)y0, Math.Max(0, (int)x1 - (int)x0), Math.Max(0, (int)y1 - (int)y0));
             if (clip is not null)
                 hole = hole.Intersect(ScreenRect(clip.WorldRect, toScreen, screen.Height));
@@ -268,8 +261,27 @@ internal sealed class WorldRenderer
     /// </summary>
     private static StillPlacement? StillKey(SpriteRenderer sr, SpriteClip? clip, Affine2D toScreen, float ppu, int width, int height)
     {
-        var sprite = sr.sprite!;
-        if (sr.color.a < 1f || sprite.texture is not { IsOpaque: true, IsDestroyed: false } texture)
+        if (OpaqueBox(sr, toScreen, ppu, height) is not { } box)
+            return null;
+        var x0 = (int)Math.Clamp(MathF.Floor(box.Left), 0f, width);
+        var y0 = (int)Math.Clamp(MathF.Floor(box.Top), 0f, height);
+        var x1 = (int)Math.Clamp(MathF.Ceiling(box.Right), 0f, width);
+        var y1 = (int)Math.Clamp(MathF.Ceiling(box.Bottom), 0f, height);
+        var area = new RectInt(x0, y0, x1 - x0, y1 - y0);
+        if (clip is not null)
+            area = area.Intersect(ScreenRect(clip.WorldRect, toScreen, height));
+        if (area.Width < MinCoverSide || area.Height < MinCoverSide)
+            return null;
+        return new StillPlacement(sr.sprite!.texture!, sr.sprite.rect, box.Position, box.Size, box.Origin, sr.color, area, width, height);
+    }
+
+    /// <summary>
+    /// The screen box of a sprite that paints only fully opaque pixels (an opaque picture, no
+    /// see-through tint, not rotated): null for any other sprite, or one placed out of float range.
+    /// </summary>
+    private static (Vector2 Position, Vector2 Size, Vector2 Origin, float Left, float Top, float Right, float Bottom)? OpaqueBox(SpriteRenderer sr, Affine2D toScreen, float ppu, int height)
+    {
+        if (sr.color.a < 1f || sr.sprite!.texture is not { IsOpaque: true, IsDestroyed: false })
             return null;
         var (position, size, origin, rotation) = Placement(sr, toScreen, ppu, height);
         if (rotation != 0f)
@@ -278,16 +290,7 @@ internal sealed class WorldRenderer
         var top = position.y - origin.y * size.y;
         if (!float.IsFinite(left) || !float.IsFinite(top) || !float.IsFinite(size.x) || !float.IsFinite(size.y))
             return null;
-        var x0 = (int)Math.Clamp(MathF.Floor(left), 0f, width);
-        var y0 = (int)Math.Clamp(MathF.Floor(top), 0f, height);
-        var x1 = (int)Math.Clamp(MathF.Ceiling(left + size.x), 0f, width);
-        var y1 = (int)Math.Clamp(MathF.Ceiling(top + size.y), 0f, height);
-        var area = new RectInt(x0, y0, x1 - x0, y1 - y0);
-        if (clip is not null)
-            area = area.Intersect(ScreenRect(clip.WorldRect, toScreen, height));
-        if (area.Width < MinCoverSide || area.Height < MinCoverSide)
-            return null;
-        return new StillPlacement(texture, sprite.rect, position, size, origin, sr.color, area, width, height);
+        return (position, size, origin, left, top, left + size.x, top + size.y);
     }
 
     /// <summary>Lets go of the pictures not drawn this frame, and of their textures.</summary>
