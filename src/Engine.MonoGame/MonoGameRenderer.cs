@@ -60,27 +60,20 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         Begin(native.Width, native.Height, clearColor);
     }
 
-    public void DrawOpaque(Texture2D texture, ReadOnlySpan<RectInt> areas)
+    public void DrawOpaque(Texture2D texture, ReadOnlySpan<RectInt> areas) => Copy(texture, areas, BlendState.Opaque);
+
+    public void DrawCopy(Texture2D texture, RectInt area) => Copy(texture, new ReadOnlySpan<RectInt>(in area), BlendState.AlphaBlend);
+
+    /// <summary>Areas of a texture to the same areas of the frame, texel for pixel, in a batch of their own.</summary>
+    private void Copy(Texture2D texture, ReadOnlySpan<RectInt> areas, BlendState blend)
     {
         if (!TryNative(texture, out var native))
             return;
         ClearIfPending();
         CloseBatch();
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, ClippedRasterizer);
+        _batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.PointClamp, DepthStencilState.None, ClippedRasterizer);
         foreach (var area in areas)
             _batch.Draw(native, ToXna(area), ToXna(area), XnaColor.White);
-        _batch.End();
-        OpenBatch();
-    }
-
-    public void DrawCopy(Texture2D texture, RectInt area)
-    {
-        if (!TryNative(texture, out var native))
-            return;
-        ClearIfPending();
-        CloseBatch();
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, ClippedRasterizer);
-        _batch.Draw(native, ToXna(area), ToXna(area), XnaColor.White);
         _batch.End();
         OpenBatch();
     }
