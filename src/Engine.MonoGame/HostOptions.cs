@@ -40,6 +40,12 @@ public sealed record HostOptions
     /// </summary>
     public bool Unthrottled { get; init; }
 
+    /// <summary>
+    /// Draws every frame from its draw calls. Otherwise a frame that repeats the ones before it
+    /// is shown as a copy of the screen kept from them, which has the same pixels.
+    /// </summary>
+    public bool DrawsEveryFrame { get; init; }
+
     /// <summary>Told after every presented frame how long it took; for benchmarks. Null times nothing.</summary>
     public Action<FrameTiming>? FrameTimed { get; init; }
 }

@@ -31,6 +31,7 @@ public sealed class MonoGameHost : Game, IScriptHost
     private Task<(int Width, int Height, byte[] Rgba)?>? _iconLoading;
     private FontLibrary? _fonts;
     private MonoGameRenderer? _renderer;
+    private StillFrameRenderer? _screen;
     private FrameTarget? _frame;
     private readonly GamePadRumble _rumble = new();
     private readonly FramePacer _pacer = new();
@@ -123,7 +124,9 @@ public sealed class MonoGameHost : Game, IScriptHost
             RumbleHandler = _rumble.Pulse,
         };
         var audio = new MonoGameAudioBackend();
-        Runtime = new EngineRuntime(new MonoGameGraphicsBackend(GraphicsDevice, _fonts), audio, platform);
+        var graphics = new MonoGameGraphicsBackend(GraphicsDevice, _fonts);
+        _screen = new StillFrameRenderer(_renderer, graphics) { CopiesRepeatedFrames = !_options.DrawsEveryFrame };
+        Runtime = new EngineRuntime(graphics, audio, platform);
         UpdateScreen();
         if (_options.Script is { } script)
             _runner = new InputScriptRunner(script, Runtime, this);
@@ -195,12 +198,12 @@ public sealed class MonoGameHost : Game, IScriptHost
             // frame at once, several milliseconds a frame; most frames need none.
             GraphicsDevice.SetRenderTarget(null);
             GraphicsDevice.Viewport = new Viewport(0, 0, presentation.BackBufferWidth, presentation.BackBufferHeight);
-            Runtime!.Render(_renderer!);
+            Runtime!.Render(_screen!);
         }
         else
         {
             _frame!.Begin(presentation.BackBufferWidth, presentation.BackBufferHeight);
-            Runtime!.Render(_renderer!);
+            Runtime!.Render(_screen!);
             _frame.End();
             foreach (var path in _pendingScreenshots)
                 SaveScreenshot(path);
@@ -242,9 +245,10 @@ public sealed class MonoGameHost : Game, IScriptHost
             if (_frames > 1)
             {
                 var seconds = Stopwatch.GetElapsedTime(_firstUpdate).TotalSeconds;
-                Debug.Log(FormattableString.Invariant($"Frames: {_frames} in {seconds:0.00} s ({_frames / seconds:0.0} a second)"));
+                Debug.Log(FormattableString.Invariant($"Frames: {_frames} in {seconds:0.00} s ({_frames / seconds:0.0} a second), {_screen?.CopiedFrames ?? 0} of them a copy of the one before"));
             }
             Runtime?.Dispose();
+            _screen?.Dispose();
             _renderer?.Dispose();
             _frame?.Dispose();
             (_fonts ?? (_fontsLoading.IsCompletedSuccessfully ? _fontsLoading.Result : null))?.Dispose();

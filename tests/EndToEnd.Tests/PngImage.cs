@@ -53,4 +53,17 @@ public sealed class PngImage
         }
         return sum / (3.0 * (right - left) * (bottom - top));
     }
+
+    /// <summary>How many pixels of two shots of one size differ in any channel.</summary>
+    public static int DifferentPixels(PngImage a, PngImage b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        var count = 0;
+        for (var i = 0; i < a.Image.Data.Length; i += 4)
+        {
+            if (!a.Image.Data.AsSpan(i, 4).SequenceEqual(b.Image.Data.AsSpan(i, 4)))
+                count++;
+        }
+        return count;
+    }
 }

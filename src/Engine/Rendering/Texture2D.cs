@@ -28,7 +28,26 @@ public sealed class Texture2D
     /// <summary>The host's own texture object (null on the headless host).</summary>
     public object? Native { get; internal set; }
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            ContentVersion++;
+        }
+    }
+
+    private bool _destroyed;
+
+    /// <summary>
+    /// Counts the changes to what the texture shows: each time something is drawn into it (a
+    /// render texture), and when it goes. The same texture at the same count draws the same pixels.
+    /// </summary>
+    internal int ContentVersion { get; private set; }
+
+    /// <summary>Marks the texture as drawn into anew.</summary>
+    internal void ContentChanged() => ContentVersion++;
 
     /// <summary>
     /// Every pixel is fully opaque (a JPEG, a PNG without alpha): drawn untinted and unrotated, it

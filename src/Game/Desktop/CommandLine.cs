@@ -23,6 +23,8 @@ public static class CommandLine
           --today DATE[THH:MM:SS]
                                 play as if the local date and time were this (2026-12-24 is its midnight);
                                 the clock runs on from there
+          --draw-every-frame    draw each frame from scratch, also one that shows what the one
+                                before showed (which is otherwise copied), to compare the two
           --help                show this text
         Exit codes: 0 after quit or a closed window, 1 on a failure, 2 on a bad argument or script.
         """;
@@ -69,6 +71,8 @@ public static class CommandLine
                 "--daily" when equals < 0 => options with { Daily = true },
                 "--daily" => throw new CommandLineException("--daily takes no value"),
                 "--bonus" => options with { Bonus = ParseMonth(Value()) },
+                "--draw-every-frame" when equals < 0 => options with { DrawEveryFrame = true },
+                "--draw-every-frame" => throw new CommandLineException("--draw-every-frame takes no value"),
                 _ => throw new CommandLineException($"unknown option '{name}'"),
             };
         }

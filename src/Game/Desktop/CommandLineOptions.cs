@@ -24,5 +24,8 @@ public sealed record CommandLineOptions
 
     /// <summary>The local moment the game's wall clock starts at (kind unspecified); null for the real time.</summary>
     public DateTime? Today { get; init; }
+
+    /// <summary>Draw every frame from scratch, also one that repeats the frame before it.</summary>
+    public bool DrawEveryFrame { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -97,6 +97,7 @@ public static class DesktopProgram
                 WindowWidth = options.WindowWidth ?? HostOptions.DefaultWindowWidth,
                 WindowHeight = options.WindowHeight ?? HostOptions.DefaultWindowHeight,
                 FixedStep = options.FixedStep,
+                DrawsEveryFrame = options.DrawEveryFrame,
                 Script = script,
                 DataPath = dataFolder,
                 ResourcesPath = resources,

@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void ReadsEveryOptionInBothForms()
     {
-        var options = CommandLine.Parse(["--data-dir", "/tmp/d", "--script=run.txt", "--fixed-step", "0.016", "--window", "720x1280", "--log=/tmp/l.log", "--level", "7"]);
+        var options = CommandLine.Parse(["--data-dir", "/tmp/d", "--script=run.txt", "--fixed-step", "0.016", "--window", "720x1280", "--log=/tmp/l.log", "--level", "7", "--draw-every-frame"]);
 
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal("run.txt", options.ScriptPath);
@@ -15,6 +15,7 @@ public class CommandLineTests
         Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
         Assert.Equal("/tmp/l.log", options.LogPath);
         Assert.Equal(7, options.Level);
+        Assert.True(options.DrawEveryFrame);
         Assert.False(options.ShowHelp);
     }
 
@@ -56,6 +57,7 @@ public class CommandLineTests
     [InlineData("--today 2026-12-24T18:30", "not a date YYYY-MM-DD")]
     [InlineData("--today 2026-12-24T24:00:00", "not a date YYYY-MM-DD")]
     [InlineData("--daily=yes", "takes no value")]
+    [InlineData("--draw-every-frame=no", "takes no value")]
     [InlineData("--daily --level 3", "give one of them")]
     [InlineData("--bonus 2026-13", "'2026-13' is not a month YYYY-MM")]
     [InlineData("--bonus 2026-12-01", "not a month YYYY-MM")]
