@@ -27,11 +27,15 @@ s3_gateway_install() {
     DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
-# A TCP port on 127.0.0.1 that nothing listens on.
+# A TCP port on 127.0.0.1 that nothing listens on, below the range the kernel hands out to
+# outgoing connections: one of those (the daemons talk to each other) could otherwise take the
+# port between this check and the gateway's bind.
 s3_gateway_free_port() {
-  local port
+  local port low=32768 high top=50000
+  read -r low high </proc/sys/net/ipv4/ip_local_port_range 2>/dev/null || true
+  if [ "$low" -gt 21000 ] 2>/dev/null; then top=$low; fi
   for _ in $(seq 1 50); do
-    port=$((20000 + RANDOM % 30000))
+    port=$((20000 + RANDOM % (top - 20000)))
     if [ -z "$(ss -Htln "sport = :$port" 2>/dev/null)" ]; then
       echo "$port"
       return 0
