@@ -117,7 +117,6 @@ public sealed class MonoGameHost : Game, IScriptHost
         base.Initialize();
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _renderer = new MonoGameRenderer(GraphicsDevice, _fonts);
-        _frame = new FrameTarget(GraphicsDevice);
         _glFlush = SdlLibrary.GlFunction<Action>("glFlush");
         var platform = new DesktopPlatform(_options.DataPath, _options.ResourcesPath, Dpi, Quit, _options.IsDevelopmentBuild)
         {
@@ -202,7 +201,9 @@ public sealed class MonoGameHost : Game, IScriptHost
         }
         else
         {
-            _frame!.Begin(presentation.BackBufferWidth, presentation.BackBufferHeight);
+            // Made for the first screenshot: most runs take none, and its sprite batch costs the start.
+            _frame ??= new FrameTarget(GraphicsDevice);
+            _frame.Begin(presentation.BackBufferWidth, presentation.BackBufferHeight);
             Runtime!.Render(_screen!);
             _frame.End();
             foreach (var path in _pendingScreenshots)
