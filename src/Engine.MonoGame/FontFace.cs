@@ -58,6 +58,20 @@ internal sealed class FontFace : IFontSource
     public int GetGlyphKernAdvance(int previousGlyphId, int glyphId, float fontSize) =>
         Source!.GetGlyphKernAdvance(previousGlyphId, glyphId, fontSize);
 
+    /// <summary>Rasterises the face's glyph for the first character of <paramref name="text"/> it has into a buffer that is dropped.</summary>
+    public void RasterizeOne(string text, float pixels)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (GetGlyphId(rune.Value) is not { } glyph)
+                continue;
+            GetGlyphMetrics(glyph, pixels, out _, out var x0, out var y0, out var x1, out var y1);
+            var (width, height) = (Math.Max(1, x1 - x0), Math.Max(1, y1 - y0));
+            RasterizeGlyphBitmap(glyph, pixels, new byte[width * height], 0, width, height, width);
+            return;
+        }
+    }
+
     /// <summary>The face, read on first use; null when it cannot be read (logged once, then it draws nothing).</summary>
     private IFontSource? Source
     {

@@ -89,6 +89,26 @@ public sealed class FontLibrary : IDisposable
         return new FontLibrary(families, [.. faces.Values]);
     }
 
+    /// <summary>
+    /// Measures a few letters (and <paramref name="sample"/>) in every family and rasterises one
+    /// glyph of every face read so far, into a scratch buffer: run on the thread that loads the
+    /// library, before it is handed over, it leaves the first text of the first frame with none of
+    /// the first-run costs of FontStashSharp's and the rasteriser's code. No atlas is touched.
+    /// </summary>
+    public void WarmUp(string? sample = null)
+    {
+        var text = "Ag" + sample;
+        foreach (var family in _families.Values)
+            family.GetFont(WarmUpPixels).MeasureString(text);
+        foreach (var face in _faces)
+        {
+            if (face.IsLoaded)
+                face.RasterizeOne(text, WarmUpPixels);
+        }
+    }
+
+    private const float WarmUpPixels = 32f;
+
     /// <summary>Whether the face in <paramref name="fileName"/> has been read (fallbacks are read when first drawn).</summary>
     internal bool IsFaceLoaded(string fileName) => _faces.Any(f => Path.GetFileName(f.Path) == fileName && f.IsLoaded);
 

@@ -59,7 +59,13 @@ public sealed class MonoGameHost : Game, IScriptHost
         _startGame = startGame ?? throw new ArgumentNullException(nameof(startGame));
         // Reading the faces (the CJK one is 16 MB) overlaps with opening the window.
         var fontsFolder = Path.Combine(options.ResourcesPath, "Fonts");
-        _fontsLoading = Task.Run(() => FontLibrary.Load(fontsFolder, options.FirstScreenCharacters?.Invoke()));
+        _fontsLoading = Task.Run(() =>
+        {
+            var firstScreen = options.FirstScreenCharacters?.Invoke();
+            var fonts = FontLibrary.Load(fontsFolder, firstScreen);
+            fonts.WarmUp(firstScreen);
+            return fonts;
+        });
         // The icon is read beside the first frames and given to the window once it is there.
         _iconLoading = options.IconPath is { } icon ? Task.Run(() => WindowIcon.Read(icon)) : null;
         var scripted = options.Script is not null;

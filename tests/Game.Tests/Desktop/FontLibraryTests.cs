@@ -37,6 +37,22 @@ public class FontLibraryTests
     }
 
     [Theory]
+    [InlineData(null, new string[0])]
+    [InlineData("\u3042\u6F22", new[] { CjkFace })]
+    [InlineData("\u0E01", new[] { "Loma-Regular.ttf", "Loma-Bold.ttf" })]
+    public void Warming_up_on_the_loading_worker_reads_only_the_first_screens_faces_and_makes_no_atlas(string? firstScreen, string[] readForIt)
+    {
+        using var fonts = FontLibrary.Load(FontsFolder, firstScreen);
+        fonts.WarmUp(firstScreen);
+
+        // An atlas is a texture: made off the window's thread it would break the GL.
+        foreach (var family in fonts.FamilyNames)
+            Assert.Equal(0, fonts.AtlasCount(family));
+        foreach (var face in new[] { CjkFace, "Loma-Regular.ttf", "Loma-Bold.ttf" })
+            Assert.Equal(readForIt.Contains(face), fonts.IsFaceLoaded(face));
+    }
+
+    [Theory]
     [InlineData("Regular", "Find the Differences \u00E9\u00DF \u041D\u0430\u0439\u0434\u0438")]
     [InlineData("Regular", "\u9055\u3044\u3092\u898B\u3064\u3051\u3088\u3046\u3002\u30EC\u30D9\u30EB 7")]
     [InlineData("Bold", "\u0E04\u0E49\u0E19\u0E2B\u0E32\u0E04\u0E27\u0E32\u0E21 \uD55C\uAD6D\uC5B4 abc")]
