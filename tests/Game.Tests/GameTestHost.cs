@@ -25,8 +25,9 @@ internal sealed class GameTestHost : IDisposable
     /// <param name="remoteConfig">The tuning values the game starts with, as their JSON text.</param>
     /// <param name="prepare">Writes files into the data folder before the game starts.</param>
     /// <param name="now">Where the wall clock starts (<see cref="Start"/> when not given).</param>
+    /// <param name="register">False: the test starts the game itself, with <see cref="GameApp.Start"/> as the program does.</param>
     public GameTestHost(int level = 1, string remoteConfig = "{}", Action<string>? prepare = null,
-        int width = 1080, int height = 1920, float step = DefaultStep, DateTimeOffset? now = null)
+        int width = 1080, int height = 1920, float step = DefaultStep, DateTimeOffset? now = null, bool register = true)
     {
         Clock = new FakeTimeProvider(now ?? Start);
         StartFreshRun();
@@ -37,7 +38,8 @@ internal sealed class GameTestHost : IDisposable
         Assert.True(ConfigManager.FirebaseConfig.TryParse(remoteConfig));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         Setup = new GameSetup { DataFolder = Host.DataPath, Store = Store, Clock = Clock, Links = Links, Notifications = Desktop };
-        GameApp.Register(Host.Runtime, Setup);
+        if (register)
+            GameApp.Register(Host.Runtime, Setup);
     }
 
     public HeadlessHost Host { get; }

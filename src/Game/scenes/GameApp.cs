@@ -10,10 +10,18 @@ using Twinlight.Engine;
 /// </summary>
 public static class GameApp
 {
-    /// <summary>Registers the game on the runtime, opens "Main" and, when the set-up asks for one, a level.</summary>
+    // The set-up whose start-up hooks the launch screen left for the menu's build.
+    private static GameSetup? _hooksForTheMenu;
+
+    /// <summary>
+    /// Registers the game on the runtime, opens "Main" and, when the set-up asks for one, a level.
+    /// The start-up hooks the launch screen does not need are left to the menu's services, the
+    /// first part of the menu built (<see cref="RunHooksLeftForTheMenu"/>): on a fresh start that
+    /// is under the launch screen, after its first frame.
+    /// </summary>
     public static void Start(EngineRuntime runtime, GameSetup setup)
     {
-        Register(runtime, setup);
+        Register(runtime, setup, hooksWithTheMenu: true);
         runtime.LoadScene(GameScenes.Main);
         if (setup.StartLevel is { } level)
             StartLevelAfterBoot(level);
@@ -28,7 +36,9 @@ public static class GameApp
     /// builders. A new scene or template is added here and nowhere else.
     /// </summary>
     /// <exception cref="InvalidOperationException">The game is already registered on this runtime.</exception>
-    public static void Register(EngineRuntime runtime, GameSetup setup)
+    public static void Register(EngineRuntime runtime, GameSetup setup) => Register(runtime, setup, hooksWithTheMenu: false);
+
+    private static void Register(EngineRuntime runtime, GameSetup setup, bool hooksWithTheMenu)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(setup);
@@ -43,15 +53,15 @@ public static class GameApp
         Texts.Rebuild();
         LanguageStringSet.LoadInBackground(LanguageStringSet.GameResourcePath);
         Marrowind.DailyChallenge.EntryPoint.Init();
-        Marrowind.DailyChallenge.DailyChallengeManager.Init();
-        DailyChallengeControllerView.Init();
-        BonusLevelManager.Init();
-        DesktopAdsStartup.Run(setup);
+        _hooksForTheMenu = null;
+        if (hooksWithTheMenu)
+            _hooksForTheMenu = setup;
+        else
+            RunHooksTheLaunchScreenDoesNotNeed(setup);
 
         // Templates and built-in resources.
         // The built-in level pictures have the density of downloaded ones, which the content loader sets for bundles.
         Resources.SetPixelsPerUnit("Level1", LoadABController.LevelPixelsPerUnit);
-        CrossPromoIconArt.Register();
         Resources.Register(TransitionScreen.TemplatePath, TransitionScreenTemplate.Create);
         Resources.Register(ErrorPopup.TemplatePath, ErrorPopupTemplate.Create);
         Resources.Register(CrossPromoPageTemplate.TemplatePath, CrossPromoPageTemplate.Create);
@@ -65,6 +75,32 @@ public static class GameApp
         runtime.RegisterScene(GameScenes.Bonus, BonusLevelScene.Build);
         runtime.RegisterScene(GameScenes.DailyChallenge, DailyChallengeScene.Build);
         runtime.RegisterScene(FolderInUseScene.Name, FolderInUseScene.Build);
+    }
+
+    /// <summary>
+    /// Runs the start-up hooks <see cref="Start"/> left for the menu, once; nothing when there
+    /// are none. The menu's build calls it before its first part.
+    /// </summary>
+    public static void RunHooksLeftForTheMenu()
+    {
+        if (_hooksForTheMenu is not { } setup)
+            return;
+        _hooksForTheMenu = null;
+        RunHooksTheLaunchScreenDoesNotNeed(setup);
+    }
+
+    /// <summary>
+    /// The daily challenge, the bonus levels, adverts and analytics, and the cross-promotion's
+    /// icons: the launch screen shows none of them, and setting them up cost 5-9 ms before its
+    /// first frame.
+    /// </summary>
+    private static void RunHooksTheLaunchScreenDoesNotNeed(GameSetup setup)
+    {
+        Marrowind.DailyChallenge.DailyChallengeManager.Init();
+        DailyChallengeControllerView.Init();
+        BonusLevelManager.Init();
+        DesktopAdsStartup.Run(setup);
+        CrossPromoIconArt.Register();
     }
 
     /// <summary>

@@ -46,6 +46,7 @@ public static class MainScene
 
         public void Services()
         {
+            GameApp.RunHooksLeftForTheMenu();
             PersistentServices.Create();
             LanguageArrays();
             new GameObject("AndroidNativeUI").AddComponent<AndroidNativeUI>();

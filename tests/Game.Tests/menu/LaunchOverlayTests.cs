@@ -1,3 +1,5 @@
+using Marrowind.DailyChallenge;
+
 namespace Twinlight.Game.Tests.Menu;
 
 public sealed class LaunchOverlayTests
@@ -67,6 +69,24 @@ public sealed class LaunchOverlayTests
         Assert.Equal(7, game.Data.levelNumber);
         Assert.Equal("Level 7", ButtonPlay.instance!.textLevelNumber!.text);
         Assert.Equal(UiSettingsCon.VersionText, HideScreenLogoAutomatic.instance.LoadsScreen.transform.Find("Version")!.GetComponent<Twinlight.Engine.UI.Text>()!.text);
+    }
+
+    [Fact]
+    public void A_start_sets_the_daily_challenge_up_with_the_menu_under_the_overlay_and_its_button_opens_the_calendar()
+    {
+        using var game = new GameTestHost(level: 7, register: false, prepare: folder =>
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "DailyChallenge"));
+            using var file = File.Create(Path.Combine(folder, "DailyChallenge", "Save.dat"));
+            DailyChallengeFormat.Write(file, new DailyChallengeData.Model { NeedShowWelcomePopup = false, NeedAutoStartLevel = false, LastOpenTime = GameTestHost.Start.UtcDateTime });
+        });
+        GameApp.Start(game.Host.Runtime, game.Setup);
+        game.Step();
+        Assert.True(HideScreenLogoAutomatic.instance!.LoadsScreen!.activeSelf);
+
+        game.WaitUntil(() => !HideScreenLogoAutomatic.instance.LoadsScreen.activeSelf, 4f, "the launch overlay gone");
+        game.Press(Twinlight.Engine.EngineObject.FindObjectsOfType<Twinlight.Engine.UI.Button>().Single(b => b.gameObject.name == "ButtonDaily" && b.gameObject.activeInHierarchy));
+        game.WaitUntil(() => game.Scene == GameScenes.DailyChallenge && Twinlight.Engine.EngineObject.FindObjectOfType<ScreenManager>() is { } s && s.MainScreen!.gameObject.activeSelf, 5f, "the calendar");
     }
 
     [Fact]
