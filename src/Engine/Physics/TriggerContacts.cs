@@ -10,29 +10,41 @@ internal sealed class TriggerContacts
     private HashSet<(Collider2D A, Collider2D B)> _current = [];
     private HashSet<(Collider2D A, Collider2D B)> _next = [];
 
+    /// <summary>The live colliders' shapes this step, each worked out once rather than once a pair.</summary>
+    private readonly List<Shape> _live = [];
+
     public void Step(List<Collider2D> colliders)
     {
         _next.Clear();
-        var live = colliders.Where(c => c.IsLive).ToArray();
+        _live.Clear();
         var anyTrigger = false;
-        foreach (var c in live)
+        foreach (var c in colliders)
+        {
+            if (!c.IsLive)
+                continue;
             anyTrigger |= c.isTrigger;
+            _live.Add(c is CircleCollider2D circle
+                ? new Shape(c, true, circle.WorldCenter, circle.WorldRadius, default)
+                : new Shape(c, false, default, 0f, c.WorldBounds));
+        }
         if (anyTrigger)
         {
-            for (var i = 0; i < live.Length; i++)
+            for (var i = 0; i < _live.Count; i++)
             {
-                for (var j = i + 1; j < live.Length; j++)
+                for (var j = i + 1; j < _live.Count; j++)
                 {
-                    var a = live[i];
-                    var b = live[j];
-                    if (!a.isTrigger && !b.isTrigger)
+                    var a = _live[i];
+                    var b = _live[j];
+                    if (!a.Collider.isTrigger && !b.Collider.isTrigger)
                         continue;
-                    if (ReferenceEquals(a.gameObject, b.gameObject) || !Overlaps(a, b))
+                    if (ReferenceEquals(a.Collider.gameObject, b.Collider.gameObject) || !Overlaps(a, b))
                         continue;
-                    _next.Add(Key(a, b));
+                    _next.Add(Key(a.Collider, b.Collider));
                 }
             }
         }
+        // Holds no collider past the step: a scene left would stay reachable through the list.
+        _live.Clear();
         foreach (var pair in _next)
         {
             if (_current.Contains(pair))
@@ -68,24 +80,27 @@ internal sealed class TriggerContacts
         }
     }
 
-    private static bool Overlaps(Collider2D a, Collider2D b)
+    private static bool Overlaps(in Shape a, in Shape b)
     {
-        if (a is CircleCollider2D ca && b is CircleCollider2D cb)
+        if (a.IsCircle && b.IsCircle)
         {
-            var r = ca.WorldRadius + cb.WorldRadius;
-            return (ca.WorldCenter - cb.WorldCenter).sqrMagnitude <= r * r;
+            var r = a.Radius + b.Radius;
+            return (a.Center - b.Center).sqrMagnitude <= r * r;
         }
-        if (a is CircleCollider2D c1)
-            return CircleBox(c1, b.WorldBounds);
-        if (b is CircleCollider2D c2)
-            return CircleBox(c2, a.WorldBounds);
-        return a.WorldBounds.Overlaps(b.WorldBounds);
+        if (a.IsCircle)
+            return CircleBox(a, b.Bounds);
+        if (b.IsCircle)
+            return CircleBox(b, a.Bounds);
+        return a.Bounds.Overlaps(b.Bounds);
     }
 
-    private static bool CircleBox(CircleCollider2D c, Rect box)
+    private static bool CircleBox(in Shape circle, Rect box)
     {
-        var p = c.WorldCenter;
+        var p = circle.Center;
         var nearest = new Vector2(Math.Clamp(p.x, box.xMin, box.xMax), Math.Clamp(p.y, box.yMin, box.yMax));
-        return (p - nearest).sqrMagnitude <= c.WorldRadius * c.WorldRadius;
+        return (p - nearest).sqrMagnitude <= circle.Radius * circle.Radius;
     }
+
+    /// <summary>A circle (centre and radius) or an axis-aligned box, in world space.</summary>
+    private readonly record struct Shape(Collider2D Collider, bool IsCircle, Vector2 Center, float Radius, Rect Bounds);
 }
