@@ -8,7 +8,9 @@
 # counts the rasterising work where the GL finish, on a busy machine, also counts the waiting.
 # Prints medians and 95th percentiles in ms, the longest main-thread frame (update plus draw)
 # while level 1, then level 2 (from the offline store), opens: the first time in the process, and
-# again as the next level opens; and the bonus frame against the level frame (median whole frames).
+# again as the next level opens; how many of level 1's frames were a copy of the one before (a frame
+# that shows what the last one did), and its frames again with every one drawn from scratch; and the
+# bonus frame against the level frame (median whole frames).
 #   FRAMES=300 bench/levelframe.sh
 # Without a display it runs with SDL_VIDEODRIVER=offscreen (software GL through Mesa).
 set -euo pipefail
@@ -49,15 +51,23 @@ failed() {
 for level in 1 2; do
   "$bin" level "$FRAMES" "$level" 2>"$log" >"$out" || failed "level $level"
   if [ "$level" = 1 ]; then
-    tail -n 4 "$out"
+    tail -n 5 "$out"
     cp "$out" "$levelone"
   else
-    tail -n 2 "$out"
+    tail -n 3 "$out" | head -n 2
   fi
 done
+# Level 1 again with every frame drawn from scratch, none a copy of the one before.
+drawn=$(mktemp)
+trap 'rm -rf "$log" "$out" "$levelone" "$drawn" "$work"' EXIT
+"$bin" level-drawn "$FRAMES" 1 2>"$log" >"$drawn" || failed "level 1 drawn"
+grep '^drawn ' "$drawn"
 "$bin" bonus "$FRAMES" 2>"$log" >"$out" || failed bonus
 tail -n 1 "$out"
 # The whole frame's median is the third to last column of a summary line.
 awk -v l="$(awk '$1 == "level" && $2 ~ /^[0-9]+$/ { print $(NF-2) }' "$levelone")" \
     -v b="$(awk '$1 == "bonus" { print $(NF-2) }' "$out")" \
     'BEGIN { printf "bonus frame / level frame (median whole frame): %.2f (%.3f / %.3f ms)\n", b / l, b, l }'
+awk -v l="$(awk '$1 == "level" && $2 ~ /^[0-9]+$/ { print $(NF-2) }' "$levelone")" \
+    -v d="$(awk '$1 == "drawn" && $2 == "level" { print $(NF-2) }' "$drawn")" \
+    'BEGIN { printf "level frame / level frame drawn from scratch (median whole frame): %.2f (%.3f / %.3f ms)\n", l / d, l, d }'

@@ -37,12 +37,20 @@ public sealed class LevelRun
 
     private int _afterShown = FramesAfterShown;
 
-    public LevelRun(int frames, int level = 1)
+    /// <param name="drawEveryFrame">Every frame drawn from scratch, none shown as a copy of the one before.</param>
+    public LevelRun(int frames, int level = 1, bool drawEveryFrame = false)
     {
         _level = level;
-        _play = new FrameSamples("level", frames);
-        _zoomed = new FrameSamples("level zoomed", frames);
+        _drawEveryFrame = drawEveryFrame;
+        _play = new FrameSamples(drawEveryFrame ? "drawn level" : "level", frames);
+        _zoomed = new FrameSamples(drawEveryFrame ? "drawn zoomed" : "level zoomed", frames);
     }
+
+    private readonly bool _drawEveryFrame;
+    private int _copiedBefore;
+
+    /// <summary>How many of the level's recorded frames (in play, then zoomed) were a copy of the one before.</summary>
+    public int[] CopiedFrames { get; } = new int[2];
 
     public string? Failure { get; private set; }
 
@@ -64,6 +72,7 @@ public sealed class LevelRun
             FixedStep = Step,
             Script = InputScript.Parse("wait 100000"),
             Unthrottled = true,
+            DrawsEveryFrame = _drawEveryFrame,
             DataPath = dataFolder,
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, "Resources"),
             FrameTimed = OnFrame,
@@ -117,18 +126,26 @@ public sealed class LevelRun
         }
         if (!_play.IsFull)
         {
+            if (_play.Count == 0)
+                _copiedBefore = host.CopiedFrames;
             _play.Add(timing, finish, frame);
             return;
         }
         if (!_zoomSent)
         {
+            CopiedFrames[0] = host.CopiedFrames - _copiedBefore;
             _zoomSent = true;
             runtime.Input.Wheel(3f, new Vector2(runtime.ScreenWidth / 2f, runtime.ScreenHeight / 2f));
             _settleLeft = SettleFrames;
             return;
         }
+        if (_zoomed.Count == 0)
+            _copiedBefore = host.CopiedFrames;
         _zoomed.Add(timing, finish, frame);
         if (_zoomed.IsFull)
+        {
+            CopiedFrames[1] = host.CopiedFrames - _copiedBefore;
             host.Quit();
+        }
     }
 }

@@ -1,8 +1,9 @@
 using Twinlight.Benchmarks.LevelFrame;
 using Twinlight.Engine;
 
-// LevelFrame level|bonus|bare [frames] [level] [data folder]: prints one summary line per recorded
-// phase (and for a level, its opening's longest main-thread frame); exit code 1 on failure. Without a
+// LevelFrame level|level-drawn|bonus|bare [frames] [level] [data folder]: prints one summary line per
+// recorded phase (and for a level, its opening's longest main-thread frame, and how many of its frames
+// were a copy of the one before; level-drawn draws every frame from scratch); exit code 1 on failure. Without a
 // data folder each run starts from a fresh one, deleted afterwards; one given is kept, so runs on it
 // play as a returning player's starts do (with what the earlier ones left, the compile list among it).
 var mode = args.Length > 0 ? args[0] : "level";
@@ -19,9 +20,9 @@ if (mode == "bare")
     Console.WriteLine(bare.Samples.Summary());
     return bare.Samples.IsFull ? 0 : 1;
 }
-if (mode is not ("level" or "bonus"))
+if (mode is not ("level" or "level-drawn" or "bonus"))
 {
-    Console.Error.WriteLine("usage: LevelFrame level|bonus|bare [frames] [level]");
+    Console.Error.WriteLine("usage: LevelFrame level|level-drawn|bonus|bare [frames] [level]");
     return 2;
 }
 
@@ -47,7 +48,7 @@ try
         }
         return 0;
     }
-    var run = new LevelRun(frames, level);
+    var run = new LevelRun(frames, level, drawEveryFrame: mode == "level-drawn");
     run.Run(data.FullName, compileList);
     Console.WriteLine($"GL renderer: {run.Renderer}");
     Console.WriteLine(FrameSamples.Header);
@@ -55,6 +56,7 @@ try
         Console.WriteLine(samples.Summary());
     Console.WriteLine($"level {level} first opening, longest main-thread frame: {run.Opening}");
     Console.WriteLine($"level {level} opened again, longest main-thread frame: {run.Reopening}");
+    Console.WriteLine($"level {level} frames a copy of the one before: {run.CopiedFrames[0]} of {frames} in play, {run.CopiedFrames[1]} of {frames} zoomed");
     if (run.Failure is { } failure || run.Samples.Any(s => !s.IsFull))
     {
         Console.Error.WriteLine($"LevelFrame: {run.Failure ?? "the run ended before all frames were recorded"}");

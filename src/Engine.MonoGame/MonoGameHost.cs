@@ -111,6 +111,9 @@ public sealed class MonoGameHost : Game, IScriptHost
 
     public void Quit() => _quitAfterDraw = true;
 
+    /// <summary>Frames shown as a copy of the one before (see <see cref="HostOptions.DrawsEveryFrame"/>).</summary>
+    public int CopiedFrames => _screen?.CopiedFrames ?? 0;
+
     public void SetBackground(bool background)
     {
         _scriptBackground = background;
