@@ -50,6 +50,7 @@ public sealed class MonoGameHost : Game, IScriptHost
     private readonly long _constructedAt;
     private long _deviceAt;
     private long _gameStartedAt;
+    private Task<Action?>? _glFlushLookup;
     private Action? _glFlush;
 
     /// <param name="startGame">Registers the game's scenes and loads the first one; runs once the window is up.</param>
@@ -123,10 +124,13 @@ public sealed class MonoGameHost : Game, IScriptHost
     protected override void Initialize()
     {
         _deviceAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        // The GL's entry points can be found once the device is made. Finding this one on the
+        // window's thread cost the first frame 1-3 ms, mostly compiling the marshalling stubs of
+        // the lookup; SDL's lookup asks the GL library (GLX or EGL), which any thread may do.
+        _glFlushLookup = Task.Run(() => SdlLibrary.GlFunction<Action>("glFlush"));
         base.Initialize();
         _fonts = _fontsLoading.GetAwaiter().GetResult();
         _renderer = new MonoGameRenderer(GraphicsDevice, _fonts);
-        _glFlush = SdlLibrary.GlFunction<Action>("glFlush");
         var platform = new DesktopPlatform(_options.DataPath, _options.ResourcesPath, Dpi, Quit, _options.IsDevelopmentBuild)
         {
             RumbleHandler = _rumble.Pulse,
@@ -229,6 +233,11 @@ public sealed class MonoGameHost : Game, IScriptHost
         // Presenting to an offscreen surface does not flush the GL, so a software GL went on
         // collecting frames until its buffers filled (tens of MB) and then drew them all at once.
         // After a window's present this has nothing left to do.
+        if (_glFlushLookup is { } lookup)
+        {
+            _glFlushLookup = null;
+            _glFlush = lookup.GetAwaiter().GetResult();
+        }
         _glFlush?.Invoke();
         if (_options.FrameTimed is { } timed)
         {
