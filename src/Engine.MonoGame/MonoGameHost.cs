@@ -65,6 +65,9 @@ public sealed class MonoGameHost : Game, IScriptHost
             var firstScreen = options.FirstScreenCharacters?.Invoke();
             var fonts = FontLibrary.Load(fontsFolder, firstScreen);
             fonts.WarmUp(firstScreen);
+            // MonoGame's upload finish is found by reflection on the first texture upload, which
+            // the launch screen's first texture paid for (1-2 ms); here it is found beside the window.
+            _ = UploadFinish.CanSkip;
             return fonts;
         });
         // The icon is read beside the first frames and given to the window once it is there.
