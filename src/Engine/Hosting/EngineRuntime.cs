@@ -147,6 +147,7 @@ public sealed class EngineRuntime : IDisposable
     public void Frame(float deltaTime)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        Textures.BeginFrame();
         Clock.Advance(deltaTime);
         InputState.BeginFrame(Input);
         SyncContext.Drain();

@@ -32,9 +32,18 @@ internal sealed class WorldRenderer
     /// <summary>Sprites drawn one by one in the last frame (not those shown through a bake).</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>
+    /// Pixels uploaded in a frame past which its bakes wait for the next: a software GL spends
+    /// several milliseconds on a level's picture (about 4 MB with its halvings), and a bake is as
+    /// much again. A level's pictures come in about when its bake is due.
+    /// </summary>
+    internal const long BusyUploadBytes = 1L << 20;
+
     /// <summary>Draws the bakes that are missing or stale into their textures; call before the frame begins.</summary>
     public void Bake(IRenderer renderer, Camera camera)
     {
+        if (_runtime.Textures.UploadedThisFrame >= BusyUploadBytes)
+            return;
         var width = _runtime.ScreenWidth;
         var height = _runtime.ScreenHeight;
         var baked = false;

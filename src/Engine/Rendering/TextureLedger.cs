@@ -24,13 +24,16 @@ public sealed class TextureLedger : IGraphicsBackend
     /// <summary>Bytes of video memory the live textures take.</summary>
     public long LiveBytes { get; private set; }
 
-    public Texture2D CreateTexture(ReadOnlySpan<byte> encodedImage, string name) => Track(_host.CreateTexture(encodedImage, name));
+    /// <summary>Bytes of pixels uploaded since the frame began (render textures upload none).</summary>
+    public long UploadedThisFrame { get; private set; }
 
-    public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name) => Track(_host.CreateTexture(width, height, rgba, name));
+    public Texture2D CreateTexture(ReadOnlySpan<byte> encodedImage, string name) => Uploaded(Track(_host.CreateTexture(encodedImage, name)));
+
+    public Texture2D CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name) => Uploaded(Track(_host.CreateTexture(width, height, rgba, name)));
 
     public DecodedImage DecodeImage(ReadOnlySpan<byte> encodedImage, string name, bool mipmaps) => _host.DecodeImage(encodedImage, name, mipmaps);
 
-    public Texture2D CreateTexture(DecodedImage image, string name) => Track(_host.CreateTexture(image, name));
+    public Texture2D CreateTexture(DecodedImage image, string name) => Uploaded(Track(_host.CreateTexture(image, name)));
 
     public Texture2D CreateRenderTexture(int width, int height, string name) => Track(_host.CreateRenderTexture(width, height, name));
 
@@ -70,6 +73,15 @@ public sealed class TextureLedger : IGraphicsBackend
     {
         foreach (var texture in _live.ToArray())
             DestroyTexture(texture);
+    }
+
+    /// <summary>A new frame: nothing uploaded in it yet.</summary>
+    internal void BeginFrame() => UploadedThisFrame = 0;
+
+    private Texture2D Uploaded(Texture2D texture)
+    {
+        UploadedThisFrame += texture.ByteSize;
+        return texture;
     }
 
     private Texture2D Track(Texture2D texture)

@@ -96,6 +96,40 @@ public sealed class SpriteBakeTests : IDisposable
         Assert.Equal(change == "screen" ? 600 : 540, _bake.texture!.width);
     }
 
+    [Theory]
+    [InlineData(64, 64, 0)]
+    [InlineData(1100, 700, 1)]
+    public void A_bake_due_on_a_frame_that_uploads_a_large_picture_waits_for_the_next_frame(int width, int height, int framesLate)
+    {
+        _host.Step(SpriteBake.SettleFrames);
+        new GameObject("uploader").AddComponent<Uploader>().Size = (width, height);
+
+        for (var late = 0; late < framesLate; late++)
+        {
+            _host.Step();
+            Assert.Null(_bake.texture);
+            Assert.Equal(["Quad gradient", "Quad frame", "Quad picture"], Frame());
+        }
+        _host.Step();
+
+        Assert.NotNull(_bake.texture);
+        Assert.Equal(["gradient", "frame"], Baked());
+    }
+
+    /// <summary>Uploads one picture of <see cref="Size"/> in its first update.</summary>
+    private sealed class Uploader : Behaviour
+    {
+        public (int Width, int Height) Size { get; set; }
+
+        protected internal override void Update()
+        {
+            if (Size.Width == 0)
+                return;
+            EngineRuntime.Current!.Graphics.CreateTexture(Size.Width, Size.Height, new byte[Size.Width * Size.Height * 4], "upload");
+            Size = default;
+        }
+    }
+
     [Fact]
     public void Without_the_bake_its_sprites_are_drawn_one_by_one_and_its_texture_is_freed()
     {
