@@ -25,11 +25,12 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
     public bool isAssetBundleLoaded;
     public int downloadTryCount = -1;
 
-    /// <summary>Frames level 1 waits before it asks for level 2 (<see cref="QueueLevelTwo"/>).</summary>
+    /// <summary>Frames level 1 waits, once its pictures are in, before it asks for level 2 (<see cref="QueueLevelTwo"/>).</summary>
     public const int NextLevelDelayFrames = 3;
 
     private readonly PictureLoadCycle _cycle;
     private int _level;
+    private int _builtInLeft;
 
     public LoadImageInMask()
     {
@@ -58,14 +59,17 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
             TransitionScreen.DoHide(null);
             LoadingCompleted?.Invoke();
             // Decoded on a worker like a downloaded level's; they come in under the fading overlay.
+            _builtInLeft = 2;
             ShowBuiltIn(spriteUp, "Level" + _level + "Up");
             ShowBuiltIn(spriteDown, "Level" + _level + "Down");
-            DelayCall.SkipFrames(NextLevelDelayFrames, QueueLevelTwo);
         }
         _cycle.Begin();
     }
 
-    /// <summary>Level 2 is asked for a few frames into level 1, so the frame that opens the level does not also set out its download.</summary>
+    /// <summary>
+    /// Level 2 is asked for a few frames after level 1's pictures are in, so neither the frame that
+    /// opens the level nor the frames that upload its pictures also set out its download.
+    /// </summary>
     private void QueueLevelTwo()
     {
         EventHandler<TransferProgressArgs>? progress = this != null ? _cycle.OnWriteObjectProgressEvent : null;
@@ -96,6 +100,8 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
         {
             if (this != null)
                 LoaderSupport.SetPicture(renderer, request.asset as Sprite);
+            if (--_builtInLeft == 0)
+                DelayCall.SkipFrames(NextLevelDelayFrames, QueueLevelTwo);
         };
 
     string IPictureLoaderEnd.BundleFile => bundlePath;

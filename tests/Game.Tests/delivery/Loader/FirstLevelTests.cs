@@ -33,6 +33,32 @@ public sealed class FirstLevelTests : IDisposable
     }
 
     [Fact]
+    public void Level_2_is_asked_for_a_few_frames_after_the_pictures_decoded_on_a_worker_are_in_not_while_they_come_in()
+    {
+        _scene.Host.Runtime.RunsBackgroundWorkInline = false;
+        _scene.OpenNormal();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frames = 0;
+        while (_scene.Up.sprite?.texture.name != "Level1Up" || _scene.Down.sprite?.texture.name != "Level1Down")
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the built-in pictures did not come in");
+            _scene.Host.Step();
+            frames++;
+            Thread.Sleep(1);
+        }
+        Assert.True(frames > 0);
+        var picturesIn = frames;
+        while (!_scene.Queue.Any() && frames < picturesIn + 10)
+        {
+            _scene.Host.Step();
+            frames++;
+        }
+
+        Assert.Equal(LoadImageInMask.NextLevelDelayFrames, frames - picturesIn);
+        Assert.Equal("normal_2", _scene.Queue.First());
+    }
+
+    [Fact]
     public void Level_2_is_still_asked_for_when_level_1_is_left_before_its_turn_with_nothing_of_the_loader_on_the_request()
     {
         var loader = _scene.OpenNormal();
