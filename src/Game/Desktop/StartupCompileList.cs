@@ -77,7 +77,8 @@ public sealed class StartupCompileList
             if (scene.name is not (GameScenes.Level or GameScenes.Daily or GameScenes.Bonus))
                 return;
             SceneManager.sceneLoaded -= Loaded;
-            _ = Task.Delay(SettleTime).ContinueWith(_ => Keep(), TaskScheduler.Default);
+            // Set up on a worker: on the frame that builds the level the timer took about 1 ms.
+            _ = Task.Run(() => Task.Delay(SettleTime).ContinueWith(_ => Keep(), TaskScheduler.Default));
         }
         SceneManager.sceneLoaded += Loaded;
     }
