@@ -89,7 +89,7 @@ public static class DesktopProgram
             // Opening the window keeps this thread busy for a good while; what the window does not
             // need is read beside it, and waited for before the window is shown.
             var preparing = Task.Factory.StartNew(
-                () => Prepare(options, dataFolder, warmConsole: output is null, launching: folderLock is not null),
+                () => Prepare(options, dataFolder, warmConsole: output is null),
                 CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
             var hostOptions = new HostOptions
@@ -112,6 +112,11 @@ public static class DesktopProgram
                 compileList?.KeepOnceALevelHasSettled();
                 open(runtime, setup!);
             });
+            // Started beside MonoGame's own constructor, the launch screen's pixels and texts held it
+            // up by 12-17 ms (the two compete for the runtime's type loading); beside the GL device,
+            // which is mostly the GL's own libraries loading, they are still done before the first frame.
+            if (folderLock is not null)
+                LaunchOverlayBuilder.Prepare();
             setup = preparing.GetAwaiter().GetResult();
             host.Run();
             if (folderLock is null)
@@ -139,14 +144,9 @@ public static class DesktopProgram
         }
     }
 
-    /// <summary>
-    /// The set-up from the settings file, the environment and the command line, the launch
-    /// screen's costly pixels started for a game that opens, and the console opened for the log.
-    /// </summary>
-    private static GameSetup Prepare(CommandLineOptions options, string dataFolder, bool warmConsole, bool launching)
+    /// <summary>The set-up from the settings file, the environment and the command line, and the console opened for the log.</summary>
+    private static GameSetup Prepare(CommandLineOptions options, string dataFolder, bool warmConsole)
     {
-        if (launching)
-            LaunchOverlayBuilder.Prepare();
         var setup = GameSetup.FromSettings(UserSettings.ForThisUser(Debug.LogWarning), dataFolder) with
         {
             Clock = options.Today is { } today ? new ShiftedClock(today) : TimeProvider.System,

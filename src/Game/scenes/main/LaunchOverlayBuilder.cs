@@ -18,14 +18,14 @@ public static class LaunchOverlayBuilder
     /// to open first. The localization settings (the font), the table (the title) and the game's
     /// language arrays (the loading line) are read from the built-in resources and parsed while the
     /// window opens: started when the game registers, just before the overlay is built, the first
-    /// frame often waited tens of milliseconds for the table. Even the reading is left to a worker,
-    /// as the first listing of a folder costs more than the window's constructor leaves.
+    /// frame often waited tens of milliseconds for the table. Even the reading, and setting the
+    /// disc's pixels going, is left to a worker: the caller's thread is opening the window.
     /// </summary>
     public static void Prepare()
     {
-        UiShapes.PrepareCircle((int)GlowDiameter);
         _textsReading = Task.Run(() =>
         {
+            UiShapes.PrepareCircle((int)GlowDiameter);
             Settings.LoadInBackground();
             Texts.Rebuild();
             LanguageStringSet.LoadInBackground(LanguageStringSet.GameResourcePath);
