@@ -52,15 +52,66 @@ public sealed class PictureDecoderTests
         }
     }
 
-    /// <summary>A picture of one colour as an RGBA PNG (no filtering, stored in zlib as it comes).</summary>
-    private static byte[] Png(int width, int height, byte r, byte g, byte b, byte a)
+    [Fact]
+    public void A_picture_decoded_into_arrays_it_is_lent_allocates_next_to_nothing_of_its_size()
     {
+        var pool = new PixelPool(8L * 1024 * 1024);
+        var png = Png(512, 512, 10, 20, 30, 255);
+        PictureDecoder.Decode(png, "first", mipmaps: true, pool).ReleasePixels();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = PictureDecoder.Decode(png, "again", mipmaps: true, pool);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Its halvings under the pool's smallest size (64 x 64 and less, about 22 KB) and the
+        // decoder's small tables are new each time; the old way allocated the whole picture again.
+        Assert.True(allocated < 512 * 512 * 4 / 10, $"decoding a 1 MB picture again allocated {allocated} bytes");
+        Assert.All(again.Levels[0].Chunk(4), p => Assert.Equal([10, 20, 30, 255], p));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_picture_without_alpha_is_opaque(bool alpha, bool opaque)
+    {
+        var image = PictureDecoder.Decode(Png(40, 30, 200, 100, 50, 255, alpha), "p", mipmaps: false, new PixelPool(1024 * 1024));
+
+        Assert.Equal(opaque, image.IsOpaque);
+        Assert.Equal((40, 30, 1), (image.Width, image.Height, image.LevelCount));
+        Assert.All(image.Levels[0].AsSpan(0, image.LevelByteCount(0)).ToArray().Chunk(4), p => Assert.Equal([200, 100, 50, 255], p));
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("text")]
+    [InlineData("cut in half")]
+    public void Bytes_that_are_no_picture_fail_as_bad_data(string what)
+    {
+        var png = Png(40, 30, 1, 2, 3, 255);
+        var bytes = what switch
+        {
+            "empty" => [],
+            "text" => "no picture at all"u8.ToArray(),
+            _ => png[..(png.Length / 2)],
+        };
+
+        Assert.Throws<InvalidDataException>(() => PictureDecoder.Decode(bytes, "bad", mipmaps: true, new PixelPool(1024 * 1024)));
+    }
+
+    /// <summary>A picture of one colour as an RGBA (or RGB) PNG (no filtering, stored in zlib as it comes).</summary>
+    private static byte[] Png(int width, int height, byte r, byte g, byte b, byte a, bool alpha = true)
+    {
+        var channels = alpha ? 4 : 3;
         var rows = new MemoryStream();
         using (var z = new ZLibStream(rows, CompressionLevel.Fastest, leaveOpen: true))
         {
-            var row = new byte[1 + width * 4];
+            var row = new byte[1 + width * channels];
             for (var x = 0; x < width; x++)
-                (row[1 + 4 * x], row[2 + 4 * x], row[3 + 4 * x], row[4 + 4 * x]) = (r, g, b, a);
+            {
+                (row[1 + channels * x], row[2 + channels * x], row[3 + channels * x]) = (r, g, b);
+                if (alpha)
+                    row[4 + channels * x] = a;
+            }
             for (var y = 0; y < height; y++)
                 z.Write(row);
         }
@@ -69,7 +120,7 @@ public sealed class PictureDecoderTests
         var header = new byte[13];
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        (header[8], header[9]) = (8, 6);
+        (header[8], header[9]) = (8, (byte)(alpha ? 6 : 2));
         Chunk(png, "IHDR", header);
         Chunk(png, "IDAT", rows.ToArray());
         Chunk(png, "IEND", []);
