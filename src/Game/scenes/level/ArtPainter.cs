@@ -84,7 +84,10 @@ public static class ArtPainter
     /// </summary>
     public static bool UploadOnePainted()
     {
-        if (Painted.IsEmpty || EngineRuntime.Current is not { } runtime)
+        // Not Painted.IsEmpty: it takes all of the table's locks, and the first time that is done
+        // in a run the collection's event source is made, 3.5-4.5 ms of the frame it falls in
+        // (often the one that builds the level). Walking the table takes none.
+        if (EngineRuntime.Current is not { } runtime)
             return false;
         foreach (var (name, picture) in Painted)
         {
