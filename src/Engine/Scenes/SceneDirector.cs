@@ -27,6 +27,9 @@ internal sealed class SceneDirector
 
     public IEnumerable<string> Names => _builders.Keys;
 
+    /// <summary>A load has been asked for and happens at the end of this frame.</summary>
+    public bool IsLoadPending => _pending is { Operation.allowSceneActivation: true };
+
     public void Register(string name, Action builder) => _builders[name] = builder;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);

@@ -28,6 +28,9 @@ public static class SceneManager
 
     public static AsyncOperation LoadSceneAsync(string name) => D.Request(name);
 
+    /// <summary>True when a scene load has been asked for and happens at the end of this frame.</summary>
+    public static bool IsLoadPending => D.IsLoadPending;
+
     public static Scene GetActiveScene() => D.ActiveScene;
 
     /// <summary>

@@ -39,4 +39,38 @@ public sealed class PaintedPictureUploadsTests : IDisposable
         Assert.Equal(created + 2, _host.Graphics.Created);
         Assert.Same(sprites[0], ArtPainter.Paint(names[0], 8, 8, 100f, Dot));
     }
+
+    [Theory]
+    [InlineData("loads a scene")]
+    [InlineData("makes a texture")]
+    public void A_frame_that_already_has_work_of_its_own_makes_none_of_the_pictures(string busy)
+    {
+        var name = "uploads-test-busy-" + busy;
+        ArtPainter.PaintAhead(() => ArtPainter.Paint(name, 8, 8, 100f, Dot));
+        Assert.True(SpinWait.SpinUntil(() => !ArtPainter.IsPaintingAhead, TimeSpan.FromSeconds(20)), "the worker did not finish painting");
+        SceneManager.Register("uploads-test-next", () => new GameObject("Uploads").AddComponent<PaintedPictureUploads>());
+        var frame = new GameObject("Busy").AddComponent<BusyFrame>();
+        frame.Work = busy == "loads a scene"
+            ? () => SceneManager.LoadScene("uploads-test-next")
+            : () => _host.Runtime.Graphics.CreateTexture(4, 4, new byte[64], "uploads-test-own");
+        new GameObject("Uploads").AddComponent<PaintedPictureUploads>();
+        var created = _host.Graphics.Created;
+
+        _host.Step();
+        // The scene's own texture, or none while the scene changed.
+        Assert.Equal(created + (busy == "makes a texture" ? 1 : 0), _host.Graphics.Created);
+
+        // The next frame, with nothing else to do (a new scene's), makes it.
+        if (frame != null)
+            frame.Work = null;
+        _host.Step();
+        Assert.Equal(created + (busy == "makes a texture" ? 2 : 1), _host.Graphics.Created);
+    }
+
+    private sealed class BusyFrame : Behaviour
+    {
+        public Action? Work;
+
+        protected override void Update() => Work?.Invoke();
+    }
 }
