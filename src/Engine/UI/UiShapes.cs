@@ -10,14 +10,18 @@ namespace Twinlight.Engine.UI;
 /// one texture), discs and rings for dots and badges, a vertical gradient for backdrops. Tint
 /// them with the image colour. Each shape is made once per graphics backend and size, and kept
 /// across scenes. A scene's shapes can be worked out ahead on a worker (<see cref="Prepare"/>),
-/// so its build only makes them into textures.
+/// and made into textures one a frame while another scene is up (<see cref="MakeOnePrepared"/>),
+/// so its build finds them made.
 /// </summary>
 public static class UiShapes
 {
     private static readonly ConditionalWeakTable<IGraphicsBackend, Dictionary<string, Sprite>> Cache = new();
-    // Pixels worked out ahead and not made into a texture yet, by the shape's name; worked out
+    // Shapes worked out ahead and not made into a texture yet, by the shape's name; worked out
     // once however many ask. Keyed by string: such a dictionary needs no code compiled at start-up.
-    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Prepared = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, PreparedShape> Prepared = new(StringComparer.Ordinal);
+
+    /// <summary>A shape's size and slicing border, and its pixels once worked out.</summary>
+    private sealed record PreparedShape(int Width, int Height, int Border, Lazy<byte[]> Pixels);
 
     /// <summary>Set while <see cref="Prepare"/> runs on this thread: shapes are worked out, not made.</summary>
     [ThreadStatic]
@@ -70,8 +74,8 @@ public static class UiShapes
     public static void PrepareCircle(int diameter)
     {
         var d = Math.Max(2, diameter);
-        var pixels = Prepared.GetOrAdd($"ui/circle-{d}", _ => new Lazy<byte[]>(() => DiscPixels(d)));
-        Task.Run(() => pixels.Value);
+        var shape = Prepared.GetOrAdd($"ui/circle-{d}", _ => new PreparedShape(d, d, 0, new Lazy<byte[]>(() => DiscPixels(d))));
+        Task.Run(() => shape.Pixels.Value);
     }
 
     /// <summary>
@@ -178,22 +182,52 @@ public static class UiShapes
     /// <summary>A white shape from its premultiplied <paramref name="pixels"/>: made once, or worked out ahead inside <see cref="Prepare"/>.</summary>
     private static Sprite Get(string name, int w, int h, int border, Func<byte[]> pixels)
     {
-        var borders = new Vector4(border, border, border, border);
         if (_preparing)
         {
             if (!IsMade(name))
-                _ = Prepared.GetOrAdd(name, _ => new Lazy<byte[]>(pixels)).Value;
-            return Sprite.Create(Texture2D.FromNative(name, w, h, null), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, borders);
+                _ = Prepared.GetOrAdd(name, _ => new PreparedShape(w, h, border, new Lazy<byte[]>(pixels))).Pixels.Value;
+            return Sprite.Create(Texture2D.FromNative(name, w, h, null), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, Borders(border));
         }
-        return GetOrMake(name, graphics =>
-        {
-            // Worked out ahead, or being worked out: wait for that rather than do it twice.
-            var rgba = Prepared.TryRemove(name, out var ahead) ? ahead.Value : pixels();
-            // Already premultiplied, so the upload copies nothing.
-            var texture = graphics.CreateTexture(new DecodedImage(w, h, 1, [rgba]), name).KeepAcrossScenes();
-            return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, borders);
-        });
+        // Worked out ahead, or being worked out: wait for that rather than do it twice.
+        return GetOrMake(name, graphics => Make(graphics, name, w, h, border, Prepared.TryRemove(name, out var ahead) ? ahead.Pixels.Value : pixels()));
     }
+
+    /// <summary>
+    /// Makes one shape that a worker has finished working out (<see cref="Prepare"/>) into its
+    /// texture; call on the main thread, once a frame of a scene with time to spare. False when
+    /// none is waiting.
+    /// </summary>
+    public static bool MakeOnePrepared()
+    {
+        // Not Prepared.IsEmpty: it takes all of the table's locks, and the first time in a run it
+        // makes the collection's event source, milliseconds of a frame. Walking the table takes none.
+        if (EngineRuntime.Current is not { } runtime)
+            return false;
+        foreach (var (name, shape) in Prepared)
+        {
+            if (!shape.Pixels.IsValueCreated)
+                continue;
+            var table = Cache.GetOrCreateValue(runtime.Graphics);
+            lock (table)
+            {
+                if (!Prepared.TryRemove(name, out var ready))
+                    continue;
+                if (!table.TryGetValue(name, out var made) || made.texture.IsDestroyed)
+                    table[name] = Make(runtime.Graphics, name, ready.Width, ready.Height, ready.Border, ready.Pixels.Value);
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private static Sprite Make(IGraphicsBackend graphics, string name, int w, int h, int border, byte[] rgba)
+    {
+        // Already premultiplied, so the upload copies nothing.
+        var texture = graphics.CreateTexture(new DecodedImage(w, h, 1, [rgba]), name).KeepAcrossScenes();
+        return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, Borders(border));
+    }
+
+    private static Vector4 Borders(int border) => new(border, border, border, border);
 
     /// <summary>Whether the runtime's graphics already hold the shape (asked from a worker).</summary>
     private static bool IsMade(string name)

@@ -99,4 +99,30 @@ public class UiShapesTests
         Assert.Equal((61, 61, 0f), (ring.texture.width, ring.texture.height, ring.border.x));
         Assert.Same(shadow, UiShapes.SoftShadow(31f, 17f));
     }
+
+    [Fact]
+    public void Shapes_worked_out_ahead_are_made_one_a_call_and_the_scene_then_makes_none()
+    {
+        using var host = new HeadlessHost();
+        // Sizes no scene asks for, so nothing else has them.
+        Task.Run(() => UiShapes.Prepare(() =>
+        {
+            UiShapes.SoftShadow(33f, 19f);
+            UiShapes.RoundedRect(27f);
+            UiShapes.Circle(63);
+        })).Wait();
+
+        var made = new List<int>();
+        while (UiShapes.MakeOnePrepared())
+            made.Add(host.Graphics.Created);
+        Assert.Equal([1, 2, 3], made);
+
+        var shadow = UiShapes.SoftShadow(33f, 19f);
+        var rect = UiShapes.RoundedRect(27f);
+        var circle = UiShapes.Circle(63);
+        Assert.Equal(3, host.Graphics.Created);
+        Assert.Equal((110, 110, 54f), (shadow.texture.width, shadow.texture.height, shadow.border.x));
+        Assert.Equal((58, 58, 28f), (rect.texture.width, rect.texture.height, rect.border.x));
+        Assert.Equal((63, 63, 0f), (circle.texture.width, circle.texture.height, circle.border.x));
+    }
 }

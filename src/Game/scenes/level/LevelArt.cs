@@ -17,11 +17,14 @@ public static class LevelArt
     public static readonly Color StarEdge = Color.FromHex("#E07B00");
 
     /// <summary>
-    /// Paints the level scene's pictures on a worker while another scene is up, so the first
-    /// level's opening only uploads them.
+    /// Paints the level scene's pictures and works out its UI shapes on a worker while another
+    /// scene is up; <see cref="PaintedPictureUploads"/> makes them into textures meanwhile, so the
+    /// first level's opening finds them made.
     /// </summary>
     public static void PaintAhead() => ArtPainter.PaintAhead(() =>
     {
+        // The shapes first: they take milliseconds, the pictures up to a second on a busy machine.
+        UiShapes.Prepare(LevelShapes);
         StarFilled();
         StarEmpty();
         StarFrozenFilled();
@@ -36,7 +39,6 @@ public static class LevelArt
         FrameShadow(LevelWorld.FrameWidth, LevelWorld.FrameHeight);
         // Every normal level builds the bonus promotion's card, hidden until a level is won.
         BonusPromoPopupBuilder.StripTrack();
-        UiShapes.Prepare(LevelShapes);
     });
 
     /// <summary>
