@@ -1,3 +1,4 @@
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;
@@ -33,11 +34,15 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private XnaColor? _clearPending;
     private bool _drawnInFrame;
 
+    /// <summary>Lays out text, which puts its glyphs in the atlas, and draws nothing.</summary>
+    private readonly GlyphsOnly _glyphsOnly;
+
     public MonoGameRenderer(GraphicsDevice device, FontLibrary fonts)
     {
         _device = device ?? throw new ArgumentNullException(nameof(device));
         _fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
         _batch = new SpriteBatch(device);
+        _glyphsOnly = new GlyphsOnly(device);
         _white = new XnaTexture(device, 1, 1) { Name = "white" };
         _white.SetData([Microsoft.Xna.Framework.Color.White]);
     }
@@ -134,6 +139,15 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         // A glyph drawn for the first time is uploaded to its atlas here, between the frame's draws.
         using var upload = UploadFinish.Skip();
         spriteFont.DrawText(_batch, ThaiPresentationForms.Apply(text), XnaConvert.ToXna(position), XnaConvert.Premultiplied(color), 0f, XnaVector2.Zero, new XnaVector2(scale, scale));
+    }
+
+    public void PrepareText(Font font, float size, string text)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f)
+            return;
+        var (spriteFont, scale) = _fonts.Get(font, size);
+        using var upload = UploadFinish.Skip();
+        spriteFont.DrawText(_glyphsOnly, ThaiPresentationForms.Apply(text), XnaVector2.Zero, XnaColor.White, 0f, XnaVector2.Zero, new XnaVector2(scale, scale));
     }
 
     public void DrawMesh(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
@@ -261,4 +275,13 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     }
 
     private static XnaRectangle ToXna(RectInt r) => new(r.X, r.Y, Math.Max(r.Width, 0), Math.Max(r.Height, 0));
+
+    private sealed class GlyphsOnly(GraphicsDevice device) : IFontStashRenderer
+    {
+        public GraphicsDevice GraphicsDevice => device;
+
+        public void Draw(XnaTexture texture, XnaVector2 pos, XnaRectangle? src, XnaColor color, float rotation, XnaVector2 scale, float depth)
+        {
+        }
+    }
 }

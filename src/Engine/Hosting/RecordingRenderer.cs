@@ -29,8 +29,14 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>How many times something was drawn into a texture.</summary>
     public int TextureFrameCount { get; private set; }
 
+    /// <summary>Every text prepared (<see cref="IRenderer.PrepareText"/>), in order, and whether a frame was being drawn then.</summary>
+    public List<(string Font, float Size, string Text, bool InFrame)> PreparedTexts { get; } = [];
+
+    private bool _inFrame;
+
     public void BeginFrame(int width, int height, Color clearColor)
     {
+        _inFrame = true;
         Width = width;
         Height = height;
         _target = null;
@@ -41,6 +47,7 @@ public sealed class RecordingRenderer : IRenderer
 
     public void BeginTexture(Texture2D target, Color clearColor)
     {
+        _inFrame = true;
         _target = target;
         _building.Clear();
         _clips.Clear();
@@ -71,6 +78,8 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawText(Font font, float size, string text, Vector2 position, Color color) =>
         _building.Add(new DrawRecord(DrawKind.Text, font.name, text, new Rect(position.x, position.y, 0f, size), color, Clip));
 
+    public void PrepareText(Font font, float size, string text) => PreparedTexts.Add((font.name, size, text, _inFrame));
+
     public void DrawMesh(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
     {
         if (vertices.Length == 0)
@@ -95,6 +104,7 @@ public sealed class RecordingRenderer : IRenderer
 
     public void EndFrame()
     {
+        _inFrame = false;
         if (_target is not null)
         {
             LastTextureFrame = (_target.name, [.. _building]);

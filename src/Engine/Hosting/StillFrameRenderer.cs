@@ -12,7 +12,9 @@ namespace Twinlight.Engine;
 /// second) otherwise blends every pixel of the screen several times a frame to draw what the
 /// last frame drew. Calls compare exactly, number for number, and a texture compares by its
 /// content (see <see cref="Texture2D.ContentVersion"/>), so a copied frame has exactly the pixels
-/// the calls would have drawn. Drawing into textures goes straight through.
+/// the calls would have drawn. Drawing into textures goes straight through. A frame drawn from its
+/// calls has the renderer prepare the texts the frame before did not draw first
+/// (<see cref="IRenderer.PrepareText"/>), before anything of it is drawn.
 /// </summary>
 internal sealed class StillFrameRenderer : IRenderer, IDisposable
 {
@@ -165,6 +167,7 @@ internal sealed class StillFrameRenderer : IRenderer, IDisposable
         }
         else
         {
+            frame.PrepareNewTexts(_target, _last);
             if (_repeats >= SettleFrames && CopiesRepeatedFrames)
                 Keep(frame);
             _target.BeginFrame(frame.Width, frame.Height, frame.Clear);
@@ -324,6 +327,29 @@ internal sealed class StillFrameRenderer : IRenderer, IDisposable
                     return false;
             }
             return true;
+        }
+
+        /// <summary>Has <paramref name="renderer"/> prepare the texts that <paramref name="before"/> did not draw (the others are ready).</summary>
+        public void PrepareNewTexts(IRenderer renderer, FrameCalls before)
+        {
+            for (var i = 0; i < _calls.Count; i++)
+            {
+                if (_calls[i].Kind != CallKind.Text)
+                    continue;
+                var (font, text) = ((Font)_objects[2 * i]!, (string)_objects[2 * i + 1]!);
+                if (!before.DrawsText(font, _calls[i].TextSize, text))
+                    renderer.PrepareText(font, _calls[i].TextSize, text);
+            }
+        }
+
+        private bool DrawsText(Font font, float size, string text)
+        {
+            for (var i = 0; i < _calls.Count; i++)
+            {
+                if (_calls[i].Kind == CallKind.Text && _calls[i].TextSize == size && Equals(_objects[2 * i], font) && (string)_objects[2 * i + 1]! == text)
+                    return true;
+            }
+            return false;
         }
 
         public void Replay(IRenderer renderer)

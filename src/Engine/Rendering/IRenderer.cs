@@ -39,6 +39,15 @@ public interface IRenderer
     /// <summary>Draws one line of text with its top left corner at <paramref name="position"/>; the engine lays out lines.</summary>
     void DrawText(Font font, float size, string text, Vector2 position, Color color);
 
+    /// <summary>
+    /// Gets a line of text the coming frame draws ready before the frame begins, so that drawing it
+    /// does no first-time work between the frame's draws (a glyph atlas upload, which a software GL
+    /// makes wait for everything drawn before it). Only between frames; by default nothing to do.
+    /// </summary>
+    void PrepareText(Font font, float size, string text)
+    {
+    }
+
     /// <summary>Draws an indexed triangle list (radial fills, rings, shapes).</summary>
     void DrawMesh(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices);
 

@@ -92,6 +92,22 @@ public sealed class StillFrameTests : IDisposable
         Assert.Equal(2, _graphics.LiveTextures);
     }
 
+    [Fact]
+    public void Texts_the_frame_before_did_not_draw_are_prepared_before_the_frame_begins()
+    {
+        Frames(1);
+        Assert.Equal([("Bold", 24f, "1:59", false)], _screen.PreparedTexts);
+
+        // Repeated, kept, then copied: nothing new to prepare.
+        Frames(Settle + 2);
+        Assert.True(ShowsCopy);
+        Assert.Single(_screen.PreparedTexts);
+
+        _clock = "1:58";
+        Frames(2);
+        Assert.Equal([("Bold", 24f, "1:59", false), ("Bold", 24f, "1:58", false)], _screen.PreparedTexts);
+    }
+
     [Theory]
     [InlineData("clock")]
     [InlineData("moved by a hair")]
