@@ -29,7 +29,8 @@ public sealed class AnalyticsEvents : Behaviour
 
     private static DataController.GameModeType Mode => DataController.instance?.GameMode ?? DataController.GameModeType.None;
 
-    private static bool Off => UMAdsController.isNoAdsBuild;
+    /// <summary>The hub is off (the no-ads build): nothing is built or sent.</summary>
+    internal static bool Off => UMAdsController.isNoAdsBuild;
 
     private static int LevelNumber => DataController.instance?.data.levelNumber ?? 1;
 

@@ -6,8 +6,9 @@ namespace Managers.Analytics;
 /// Follows one level from its loader's creation to its destruction and reports what happens in
 /// it through the analytics hub; the normal, daily and bonus reporters are this one design with
 /// their own events, level parameters and controller. Between the open and close notices the
-/// report is subscribed; the level's identity stays as captured when it opened, so a won level
-/// names the level that was played.
+/// report is subscribed (with the hub on; in the no-ads build it listens for those two only);
+/// the level's identity stays as captured when it opened, so a won level names the level that
+/// was played.
 /// </summary>
 internal sealed class LevelReport<TController> where TController : Component
 {
@@ -58,6 +59,10 @@ internal sealed class LevelReport<TController> where TController : Component
     private void OnOpened()
     {
         Unsubscribe();
+        // With the hub off nothing the report sends goes anywhere; subscribing and making the
+        // first event's parameters cost the frame that builds the level about 1 ms.
+        if (AnalyticsEvents.Off)
+            return;
         _captureIdentity();
         FindLevelObjects();
         _loadingStartTime = _loadingEndTime = Time.time;
