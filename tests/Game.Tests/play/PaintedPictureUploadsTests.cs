@@ -40,6 +40,29 @@ public sealed class PaintedPictureUploadsTests : IDisposable
         Assert.Same(sprites[0], ArtPainter.Paint(names[0], 8, 8, 100f, Dot));
     }
 
+    [Fact]
+    public void Ui_shapes_worked_out_ahead_become_textures_once_no_painted_picture_waits()
+    {
+        // Sizes nothing else asks for.
+        ArtPainter.PaintAhead(() =>
+        {
+            ArtPainter.Paint("uploads-test-before-shapes", 8, 8, 100f, Dot);
+            Twinlight.Engine.UI.UiShapes.Prepare(() => Twinlight.Engine.UI.UiShapes.Ring(47, 3f));
+        });
+        Assert.True(SpinWait.SpinUntil(() => !ArtPainter.IsPaintingAhead, TimeSpan.FromSeconds(20)), "the worker did not finish painting");
+        new GameObject("Uploads").AddComponent<PaintedPictureUploads>();
+        var created = _host.Graphics.Created;
+
+        // The picture first, then the shape (and any other shape left waiting), one a frame.
+        _host.Step(4);
+        var made = _host.Graphics.Created;
+        Assert.True(made >= created + 2, $"{made - created} textures made");
+
+        var ring = Twinlight.Engine.UI.UiShapes.Ring(47, 3f);
+        Assert.Equal(made, _host.Graphics.Created);
+        Assert.Equal((47, 47), (ring.texture.width, ring.texture.height));
+    }
+
     [Theory]
     [InlineData("loads a scene")]
     [InlineData("makes a texture")]

@@ -1,10 +1,11 @@
 using Twinlight.Engine;
+using Twinlight.Engine.UI;
 
 /// <summary>
 /// While the menu is up, makes the level's pictures the worker has painted into textures, one a
-/// frame, so the level's opening frame finds them made instead of uploading them all at once.
-/// Late in the frame, so that a frame that loads a scene (the level's build ends it) or has made
-/// a texture already is left alone.
+/// frame, then the UI shapes it has worked out, so the level's opening frame finds them made
+/// instead of making them all at once. Late in the frame, so that a frame that loads a scene
+/// (the level's build ends it) or has made a texture already is left alone.
 /// </summary>
 public sealed class PaintedPictureUploads : Behaviour
 {
@@ -12,6 +13,7 @@ public sealed class PaintedPictureUploads : Behaviour
     {
         if (SceneManager.IsLoadPending || EngineRuntime.Current is not { } runtime || runtime.Textures.UploadedThisFrame > 0)
             return;
-        ArtPainter.UploadOnePainted();
+        if (!ArtPainter.UploadOnePainted())
+            UiShapes.MakeOnePrepared();
     }
 }
