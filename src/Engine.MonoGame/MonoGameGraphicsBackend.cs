@@ -24,7 +24,8 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         ArgumentNullException.ThrowIfNull(image);
         if (image.Levels.Count < image.LevelCount)
             throw new ArgumentException($"\"{name}\" was decoded without its pixels.", nameof(image));
-        var native = new XnaTexture(_device, image.Width, image.Height, image.LevelCount > 1, SurfaceFormat.Color) { Name = name };
+        var native = (image.LevelCount > 1 ? _spare.Take(image.Width, image.Height, image.LevelCount) : null) ?? new XnaTexture(_device, image.Width, image.Height, image.LevelCount > 1, SurfaceFormat.Color);
+        native.Name = name;
         using var upload = UploadFinish.Skip();
         for (var level = 0; level < image.LevelCount; level++)
             native.SetData(level, null, image.Levels[level], 0, image.LevelByteCount(level));
@@ -60,10 +61,30 @@ public sealed class MonoGameGraphicsBackend : IGraphicsBackend
         ArgumentNullException.ThrowIfNull(texture);
         if (texture.IsDestroyed)
             return;
-        (texture.Native as XnaTexture)?.Dispose();
+        if (IsSpareKind(texture))
+            _spare.Keep((XnaTexture)texture.Native!);
+        else
+            (texture.Native as XnaTexture)?.Dispose();
         texture.Native = null;
         texture.IsDestroyed = true;
     }
+
+    /// <summary>
+    /// Mipmapped textures let go of (a level's pictures, as the next scene is built), kept to be
+    /// filled with the next pictures of their size: the next level's are the size of the last
+    /// one's, and making one costs MonoGame's set-up of every level, 2.5-11 ms for a level picture
+    /// on a software GL, where filling one is 1-2.5.
+    /// </summary>
+    private readonly SpareTextures<XnaTexture> _spare = new(SpareCapacity, t => (t.Width, t.Height, t.LevelCount), t => t.Dispose());
+
+    /// <summary>A level's two pictures.</summary>
+    internal const int SpareCapacity = 2;
+
+    /// <summary>A level picture (1100 x 700) with its halvings is about 4 MB; a larger one is let go.</summary>
+    internal const long SpareMaxBytes = 8L * 1024 * 1024;
+
+    private static bool IsSpareKind(Texture2D texture) =>
+        texture.Native is XnaTexture { LevelCount: > 1, IsDisposed: false } and not RenderTarget2D && texture.ByteSize <= SpareMaxBytes;
 
     public Vector2 MeasureText(Font font, float size, string text) => _fonts.Measure(font, size, text);
 
