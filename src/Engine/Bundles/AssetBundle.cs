@@ -24,6 +24,9 @@ public sealed class AssetBundle
     private readonly Dictionary<string, object> _taken = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<Texture2D> _textures = [];
 
+    /// <summary>Entries read by the worker that opened the bundle, by full name, until first taken (null: it did not read).</summary>
+    private readonly Dictionary<string, byte[]?> _readAhead = new(StringComparer.Ordinal);
+
     private AssetBundle(BundleSet set, string fullPath, ZipArchive archive, Dictionary<string, ZipArchiveEntry> byPath)
     {
         _set = set;
@@ -105,8 +108,16 @@ public sealed class AssetBundle
     /// runtime), with the bundle, or null and the same errors in the log. The file counts as open
     /// from then on; a bundle of the same file opened meanwhile makes the request give null.
     /// </summary>
-    public static AssetBundleCreateRequest LoadFromFileAsync(string path)
+    public static AssetBundleCreateRequest LoadFromFileAsync(string path) => LoadFromFileAsync(path, []);
+
+    /// <summary>
+    /// <see cref="LoadFromFileAsync(string)"/>, with the assets named in <paramref name="readAhead"/>
+    /// also inflated on the worker: the first time each is taken it is not read from the archive on
+    /// the frame that asks for it.
+    /// </summary>
+    public static AssetBundleCreateRequest LoadFromFileAsync(string path, IReadOnlyList<string> readAhead)
     {
+        ArgumentNullException.ThrowIfNull(readAhead);
         var request = new AssetBundleCreateRequest();
         var runtime = EngineRuntime.Current;
         string? fullPath = null;
@@ -124,7 +135,12 @@ public sealed class AssetBundle
             return request;
         }
         var set = Set;
-        runtime.RunInBackground(() => TryOpen(set, path, fullPath), opened =>
+        runtime.RunInBackground(() =>
+        {
+            var opened = TryOpen(set, path, fullPath);
+            opened.Bundle?.ReadAhead(readAhead);
+            return opened;
+        }, opened =>
         {
             var bundle = Opened(path, opened.IsFaulted ? (null, opened.Exception?.InnerException?.Message) : opened.Result);
             if (bundle != null && set.OpenOnce(fullPath, () => bundle) == null)
@@ -201,7 +217,7 @@ public sealed class AssetBundle
                 request.Complete(LoadAsset<T>(name));
                 return request;
             }
-            data = BundleEntries.Read(entry, _set.Limits);
+            data = Read(entry);
         }
         var assetName = Path.GetFileNameWithoutExtension(entry.FullName);
         var graphics = _set.Graphics;
@@ -258,6 +274,7 @@ public sealed class AssetBundle
             }
             _textures.Clear();
             _taken.Clear();
+            _readAhead.Clear();
         }
         _set.Remove(this);
     }
@@ -295,6 +312,23 @@ public sealed class AssetBundle
         return opened.Bundle;
     }
 
+    /// <summary>Inflates the named entries now, on the worker opening the bundle, before any other thread sees it.</summary>
+    private void ReadAhead(IReadOnlyList<string> assetNames)
+    {
+        lock (_gate)
+        {
+            foreach (var assetName in assetNames)
+            {
+                if (Find(assetName) is { } entry && !_readAhead.ContainsKey(entry.FullName))
+                    _readAhead[entry.FullName] = BundleEntries.Read(entry, _set.Limits);
+            }
+        }
+    }
+
+    /// <summary>An entry's bytes: read ahead the first time, else from the archive. Under the gate.</summary>
+    private byte[]? Read(ZipArchiveEntry entry) =>
+        _readAhead.Remove(entry.FullName, out var data) ? data : BundleEntries.Read(entry, _set.Limits);
+
     private ZipArchiveEntry? Find(string? assetName)
     {
         if (string.IsNullOrEmpty(assetName))
@@ -309,7 +343,7 @@ public sealed class AssetBundle
             Debug.LogError("AssetBundle assets of type " + type.Name + " are not supported");
             return null;
         }
-        var data = BundleEntries.Read(entry, _set.Limits);
+        var data = Read(entry);
         if (data == null)
             return null;
         if (type == typeof(TextAsset))

@@ -46,9 +46,13 @@ public class AssetBundleManager : Behaviour
     /// <summary>
     /// <see cref="LoadAssetBundle"/> with the file read and parsed on a worker: <paramref name="opened"/>
     /// hears the entry with one more use, or null, on the main thread on a later frame; at once
-    /// when the file is open already or missing.
+    /// when the file is open already or missing. The assets in <paramref name="readAhead"/> are
+    /// inflated on the worker too.
     /// </summary>
-    public static void LoadAssetBundleAsync(string path, Action<AssetBundleCache?> opened)
+    public static void LoadAssetBundleAsync(string path, Action<AssetBundleCache?> opened) => LoadAssetBundleAsync(path, [], opened);
+
+    /// <inheritdoc cref="LoadAssetBundleAsync(string, Action{AssetBundleCache?})"/>
+    public static void LoadAssetBundleAsync(string path, IReadOnlyList<string> readAhead, Action<AssetBundleCache?> opened)
     {
         string key;
         try
@@ -65,7 +69,7 @@ public class AssetBundleManager : Behaviour
             opened(LoadAssetBundle(key));
             return;
         }
-        AssetBundle.LoadFromFileAsync(key).completed += request =>
+        AssetBundle.LoadFromFileAsync(key, readAhead).completed += request =>
         {
             var bundle = ((AssetBundleCreateRequest)request).assetBundle;
             // Opened by someone else meanwhile: theirs is shared as ever.

@@ -63,6 +63,30 @@ public sealed class AssetBundleAsyncTests : IDisposable
     }
 
     [Fact]
+    public void Entries_named_to_read_ahead_are_inflated_by_the_worker_that_opens_the_file()
+    {
+        var text = string.Concat(Enumerable.Range(0, 20_000).Select(i => i.ToString("D6") + " "));
+        byte[] picture = [.. BundleFixture.Jpeg(1100, 700), .. new byte[100_000]];
+        var path = _fixture.Write("14.bundle",
+            ("assets/sprites/game/level14.json", BundleFixture.Text(text)),
+            ("assets/sprites/game/level14up.jpg", picture));
+
+        var request = AssetBundle.LoadFromFileAsync(path, ["assets/sprites/game/level14.json", "level14up", "missing.jpg"]);
+        Assert.True(Arrives(request));
+        var bundle = request.assetBundle!;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var asset = bundle.LoadAsset<TextAsset>("level14");
+        var taken = bundle.LoadAssetAsync<Sprite>("level14up");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Read here, the two would have allocated their 140 KB and 100 KB on this thread.
+        Assert.True(allocated < 16 * 1024, $"taking the two read-ahead assets allocated {allocated} bytes");
+        Assert.Equal(text, asset!.text);
+        Assert.True(Arrives(taken));
+        Assert.Equal((1100, 700), (((Sprite)taken.asset!).texture.width, ((Sprite)taken.asset!).texture.height));
+    }
+
+    [Fact]
     public void A_file_opened_on_a_worker_counts_as_open_once_the_request_is_done_on_a_later_frame()
     {
         var path = _fixture.Write("13.bundle", ("assets/sprites/game/level13.json", BundleFixture.Text("{\"points\":[]}")));

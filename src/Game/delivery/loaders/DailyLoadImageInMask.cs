@@ -78,6 +78,8 @@ public class DailyLoadImageInMask : Behaviour, IPictureLoaderEnd
         return valid;
     }
 
+    IReadOnlyList<string> IPictureLoaderEnd.ReadAhead => LevelBundleAssets.Daily(_url).All;
+
     void IPictureLoaderEnd.Download(EventHandler<TransferProgressArgs> progress, Action<bool> done) =>
         LoadABController.instance!.DownloadAssetDailyBundleAsync(_url, progress, done, null);
 

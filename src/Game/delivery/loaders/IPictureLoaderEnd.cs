@@ -15,6 +15,9 @@ internal interface IPictureLoaderEnd
 
     bool IsFileValid();
 
+    /// <summary>The assets of the bundle that showing it reads, read on the worker that opens the file.</summary>
+    IReadOnlyList<string> ReadAhead => [];
+
     /// <summary>Asks the queue for the level's bundle, ahead of background work.</summary>
     void Download(EventHandler<TransferProgressArgs> progress, Action<bool> done);
 

@@ -15,6 +15,9 @@ internal sealed record LevelBundleAssets(string Up, string Down, string Data)
 
     public static LevelBundleAssets Bonus(int level) => Daily(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>What showing the level reads: the difference data, then both pictures.</summary>
+    public IReadOnlyList<string> All => [Data, Up, Down];
+
     /// <summary>
     /// A bundle that opens may still lack the level (another level's content, a damaged or
     /// hostile archive); showing it would leave the player on blank pictures with nothing to

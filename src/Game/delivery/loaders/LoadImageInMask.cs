@@ -108,6 +108,8 @@ public class LoadImageInMask : Behaviour, IPictureLoaderEnd
 
     bool IPictureLoaderEnd.IsFileValid() => LoadABController.instance!.IsLevelValid(_level);
 
+    IReadOnlyList<string> IPictureLoaderEnd.ReadAhead => LevelBundleAssets.Normal(_level).All;
+
     void IPictureLoaderEnd.Download(EventHandler<TransferProgressArgs> progress, Action<bool> done) =>
         LoadABController.instance!.DownloadAssetBundleAsync(_level, progress, done, null, downloadTryCount == 0);
 

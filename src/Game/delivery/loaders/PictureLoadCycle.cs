@@ -85,9 +85,10 @@ internal sealed class PictureLoadCycle
             return;
         }
         // The file is read and parsed on a worker, and held open while the checks below run: they
-        // find it open, so the frame it comes on (a finished download's, say) does not read it.
+        // find it open, so the frame it comes on (a finished download's, say) does not read it;
+        // the level's entries are inflated there too, for the checks and the decoders.
         _showing = true;
-        AssetBundleManager.LoadAssetBundleAsync(_end.BundleFile, held =>
+        AssetBundleManager.LoadAssetBundleAsync(_end.BundleFile, _end.ReadAhead, held =>
         {
             _showing = false;
             _held = held;
