@@ -62,5 +62,22 @@ cat "$logs"/*.log | awk '/(Passed|Failed)! +- +Failed:/ {
          if ($i == "Skipped:") s += $(i + 1);
        }
      }
-     END { printf "%d passed, %d failed, %d skipped\n", p, f, s }'
+     END { printf "%d passed, %d failed, %d skipped", p, f, s }'
+# A project whose run was cut short (its test host crashed, a build step failed) adds no
+# failures to the counts above, so the line says so itself.
+cut_short=()
+for code_file in "$logs"/*.code; do
+  name=$(basename "$code_file" .code)
+  [ "$(cat "$code_file")" = 0 ] && continue
+  if grep -q "Test Run Aborted" "$logs/$name.log"; then
+    cut_short+=("$name (its test host crashed)")
+  elif ! grep -Eq "(Passed|Failed)! +- +Failed:" "$logs/$name.log"; then
+    cut_short+=("$name (exit code $(cat "$code_file"), no test summary)")
+  fi
+done
+if [ ${#cut_short[@]} -gt 0 ]; then
+  printf "; cut short: %s" "${cut_short[0]}"
+  for more in "${cut_short[@]:1}"; do printf ", %s" "$more"; done
+fi
+echo
 exit "$status"
