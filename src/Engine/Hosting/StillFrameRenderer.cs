@@ -352,12 +352,20 @@ internal sealed class StillFrameRenderer : IRenderer, IDisposable
             return false;
         }
 
+        /// <summary>
+        /// Draws the frame's calls into <paramref name="renderer"/>. What an opaque cover of the
+        /// whole screen hides (a level built behind the transition's overlay) is left out, and so
+        /// is the clear: the cover replaces every pixel, so the frame's pixels are the same.
+        /// </summary>
         public void Replay(IRenderer renderer)
         {
             var areas = CollectionsMarshal.AsSpan(_areas);
             var vertices = CollectionsMarshal.AsSpan(_vertices);
             var indices = CollectionsMarshal.AsSpan(_indices);
-            for (var i = 0; i < _calls.Count; i++)
+            var from = LastCover();
+            if (from > 0)
+                renderer.SkipClear();
+            for (var i = Math.Max(from, 0); i < _calls.Count; i++)
             {
                 var call = _calls[i];
                 var first = _objects[2 * i];
@@ -389,6 +397,55 @@ internal sealed class StillFrameRenderer : IRenderer, IDisposable
                         break;
                 }
             }
+        }
+
+        /// <summary>
+        /// The last call that covers the whole screen opaquely, outside any clip: an untextured,
+        /// unrotated quad of full alpha over every pixel, or an opaque copy of the whole screen;
+        /// -1 if there is none.
+        /// </summary>
+        private int LastCover()
+        {
+            var cover = -1;
+            var clips = 0;
+            for (var i = 0; i < _calls.Count; i++)
+            {
+                var call = _calls[i];
+                switch (call.Kind)
+                {
+                    case CallKind.PushClip:
+                        clips++;
+                        break;
+                    case CallKind.PopClip:
+                        clips--;
+                        break;
+                    case CallKind.Quad when clips == 0 && _objects[2 * i] is null && call.Rotation == 0f && call.Color.a == 1f && CoversScreen(call):
+                        cover = i;
+                        break;
+                    case CallKind.Opaque when clips == 0 && CoversScreen(CollectionsMarshal.AsSpan(_areas).Slice(call.Start, call.Count)):
+                        cover = i;
+                        break;
+                }
+            }
+            return cover;
+        }
+
+        private bool CoversScreen(in Call quad)
+        {
+            var x0 = quad.Position.x - quad.Origin.x * quad.Size.x;
+            var y0 = quad.Position.y - quad.Origin.y * quad.Size.y;
+            var (x1, y1) = (x0 + quad.Size.x, y0 + quad.Size.y);
+            return Math.Min(x0, x1) <= 0f && Math.Min(y0, y1) <= 0f && Math.Max(x0, x1) >= Width && Math.Max(y0, y1) >= Height;
+        }
+
+        private bool CoversScreen(ReadOnlySpan<RectInt> areas)
+        {
+            foreach (var area in areas)
+            {
+                if (area.X <= 0 && area.Y <= 0 && area.X + area.Width >= Width && area.Y + area.Height >= Height)
+                    return true;
+            }
+            return false;
         }
 
         private static bool SameBytes<T>(List<T> a, List<T> b)

@@ -27,6 +27,7 @@ public sealed class StillFrameTests : IDisposable
     private Vector2 _quadAt = new(100f, 200f);
     private Color _tint = Color.white;
     private RectInt _window = new(0, 100, 540, 400);
+    private Action<IRenderer>? _cover;
 
     public StillFrameTests()
     {
@@ -48,6 +49,7 @@ public sealed class StillFrameTests : IDisposable
         renderer.PopClip();
         renderer.DrawMesh(null, _ring, [0, 1, 2]);
         renderer.DrawText(Font.Bold, 24f, _clock, new Vector2(470f, 30f), Color.white);
+        _cover?.Invoke(renderer);
         renderer.EndFrame();
     }
 
@@ -194,5 +196,47 @@ public sealed class StillFrameTests : IDisposable
             Frame(renderer);
         Assert.Equal(Drawn(), screen.LastFrame);
         Assert.Equal((0, 0), (screen.TextureFrameCount, renderer.CopiedFrames));
+    }
+
+    [Theory]
+    [InlineData("opaque", true)]
+    [InlineData("opaque, centred and larger", true)]
+    [InlineData("copy of the whole screen", true)]
+    [InlineData("almost opaque", false)]
+    [InlineData("a pixel short", false)]
+    [InlineData("in a clip", false)]
+    [InlineData("turned", false)]
+    [InlineData("textured", false)]
+    public void What_an_opaque_cover_of_the_whole_screen_hides_is_not_drawn(string cover, bool hides)
+    {
+        var black = new Color(0f, 0f, 0f, 1f);
+        _cover = cover switch
+        {
+            "opaque" => r => r.DrawQuad(null, new Rect(0f, 0f, 1f, 1f), Vector2.zero, new Vector2(Width, Height), Vector2.zero, 0f, black),
+            "opaque, centred and larger" => r => r.DrawQuad(null, new Rect(0f, 0f, 1f, 1f), new Vector2(Width / 2f, Height / 2f), new Vector2(Width + 20f, Height + 20f), new Vector2(0.5f, 0.5f), 0f, black),
+            "copy of the whole screen" => r => r.DrawOpaque(_bake, [new RectInt(0, 0, Width, Height)]),
+            "almost opaque" => r => r.DrawQuad(null, new Rect(0f, 0f, 1f, 1f), Vector2.zero, new Vector2(Width, Height), Vector2.zero, 0f, new Color(0f, 0f, 0f, 0.999f)),
+            "a pixel short" => r => r.DrawQuad(null, new Rect(0f, 0f, 1f, 1f), Vector2.zero, new Vector2(Width, Height - 1f), Vector2.zero, 0f, black),
+            "in a clip" => r =>
+            {
+                r.PushClip(new RectInt(0, 0, Width, Height));
+                r.DrawQuad(null, new Rect(0f, 0f, 1f, 1f), Vector2.zero, new Vector2(Width, Height), Vector2.zero, 0f, black);
+                r.PopClip();
+            },
+            "turned" => r => r.DrawQuad(null, new Rect(0f, 0f, 1f, 1f), Vector2.zero, new Vector2(Width, Height), Vector2.zero, 0.01f, black),
+            "textured" => r => r.DrawQuad(_picture, new Rect(0f, 0f, 4f, 4f), Vector2.zero, new Vector2(Width, Height), Vector2.zero, 0f, black),
+            _ => throw new ArgumentOutOfRangeException(nameof(cover)),
+        };
+        var drawn = Drawn();
+
+        // Every frame drawn from its calls leaves out what is hidden: the first ones, and the one kept.
+        for (var i = 0; i <= Settle; i++)
+        {
+            Frames(1);
+            Assert.Equal(hides ? [drawn[^1]] : drawn, _screen.LastFrame);
+        }
+        Assert.Equal(hides ? [drawn[^1]] : drawn, _screen.LastTextureFrame.Calls);
+        Frames(1);
+        Assert.True(ShowsCopy);
     }
 }
